@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+
+namespace Platform;
+
+/// <summary>
+/// Copies an object tree: every component's settings fields are copied, and references that point
+/// inside the copied tree are remapped to the copies. Arrays and lists are copied, not shared.
+/// Creation hooks run once the whole copy is built; starts wait for the next frame.
+/// </summary>
+internal static class Cloner
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly HashSet<Type> engineBases = [typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(Script)];
+
+    public static SceneObject Clone(SceneObject original, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        if (!original.Exists()) throw new ArgumentException("Cannot instantiate a missing object.", nameof(original));
+        var engine = Engine.CurrentOrNull ?? original.Engine;
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+
+        var root = CopyTree(original, engine, map);
+        root.Name = original.Name + "(Clone)";
+        foreach (var (src, dst) in map)
+            if (src is Component sc && dst is Component dc && sc is not Transform) CopyFields(sc, dc, map);
+        foreach (var (src, dst) in map)
+            if (src is Component sc && dst is Component dc) dc.OnCloned(sc);
+
+        // The copy was built inert; put it in the scene, then let the whole tree come alive at once.
+        root.MakeLive();
+        RegisterComponents(root, engine);
+        if (parent is not null) root.Transform.AttachUnder(parent);
+        else engine.Objects.AddRoot(root);
+        if (position is Vector3 p) root.Transform.Position = p;
+        if (rotation is Quaternion r) root.Transform.Rotation = r;
+        root.RefreshActiveInHierarchy(notify: true);
+        return root;
+    }
+
+    static SceneObject CopyTree(SceneObject src, Engine engine, Dictionary<EngineObject, EngineObject> map)
+    {
+        var dst = SceneObject.CreateDetached(src.Name, engine);
+        dst.Tag = src.Tag;
+        dst.Layer = src.Layer;
+        if (!src.ActiveSelf) dst.SetActive(false);
+        map[src] = dst;
+        map[src.Transform] = dst.Transform;
+        dst.Transform.LocalPosition = src.Transform.LocalPosition;
+        dst.Transform.LocalRotation = src.Transform.LocalRotation;
+        dst.Transform.LocalScale = src.Transform.LocalScale;
+        foreach (var c in src.ComponentList)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var copy = (Component)(Activator.CreateInstance(c.GetType(), nonPublic: true)
+                ?? throw new InvalidOperationException($"Cannot copy component {c.GetType().Name}."));
+            copy.Attach(dst);
+            dst.ComponentList.Add(copy);
+            if (c is Behaviour b) ((Behaviour)copy).EnabledField = b.EnabledField;
+            map[c] = copy;
+        }
+        foreach (var child in src.Transform.ChildList)
+        {
+            if (child.IsDestroyed) continue;
+            var childCopy = CopyTree(child.SceneObject, engine, map);
+            childCopy.Transform.AttachUnder(dst.Transform);
+        }
+        return dst;
+    }
+
+    static void RegisterComponents(SceneObject obj, Engine engine)
+    {
+        foreach (var c in obj.ComponentList)
+        {
+            if (c is Transform) continue;
+            c.OnAttached();
+        }
+        // Register scripts without waking them: activation below wakes the whole tree in order.
+        foreach (var c in obj.ComponentList)
+            if (c is not Transform) engine.Lifecycle.RegisterWithoutActivation(c);
+        foreach (var child in obj.Transform.ChildList) RegisterComponents(child.SceneObject, engine);
+    }
+
+    static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var f in FieldsOf(src.GetType()))
+            f.SetValue(dst, Remap(f.GetValue(src), map));
+    }
+
+    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var cur = t; cur is not null && !engineBases.Contains(cur); cur = cur.BaseType)
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsInitOnly || !f.FieldType.IsValueType) list.Add(f);
+        return list.ToArray();
+    });
+
+    static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case Array array when array.Rank == 1:
+            {
+                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(Remap(item, map));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+}

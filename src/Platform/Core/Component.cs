@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>A part of a scene object. Every component belongs to exactly one object for its whole life.</summary>
+public abstract class Component : EngineObject
+{
+    SceneObject? owner;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public override string Name { get => SceneObject.Name; set => SceneObject.Name = value; }
+
+    public string Tag => SceneObject.Tag;
+
+    internal void Attach(SceneObject obj) => owner = obj;
+
+    internal bool IsAttached => owner is not null;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    public bool CompareTag(string tag) => SceneObject.Tag == tag;
+
+    public void SendMessage(string method, object? argument = null, bool requireReceiver = false) =>
+        SceneObject.SendMessage(method, argument, requireReceiver);
+
+    public void BroadcastMessage(string method, object? argument = null, bool requireReceiver = false) =>
+        SceneObject.BroadcastMessage(method, argument, requireReceiver);
+
+    /// <summary>Called right after the component is attached (before any script hook).</summary>
+    protected internal virtual void OnAttached() { }
+
+    /// <summary>Called when the object's active-in-hierarchy state or this component's enabled state changes.</summary>
+    protected internal virtual void OnActiveChanged(bool nowActive) { }
+
+    /// <summary>Called when the engine destroys the component, after script hooks, before it tests as missing.</summary>
+    protected internal virtual void OnRemoved() { }
+
+    /// <summary>Called on a copy after its fields were copied from <paramref name="source"/>.</summary>
+    protected internal virtual void OnCloned(Component source) { }
+
+    // Convenience for game code that mirrors the engine's static facades.
+    protected static SceneObject Instantiate(SceneObject original) => SceneObject.Instantiate(original);
+    protected static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation) => SceneObject.Instantiate(original, position, rotation);
+    protected static void Destroy(EngineObject? obj, float delay = 0f) => SceneObject.Destroy(obj, delay);
+}
+
+/// <summary>A component that can be switched on and off.</summary>
+public abstract class Behaviour : Component
+{
+    bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (IsAttached && !IsDestroyed && SceneObject.ActiveInHierarchy) OnActiveChanged(value);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && IsAttached && SceneObject.ActiveInHierarchy;
+
+    internal bool EnabledField { get => enabled; set => enabled = value; }
+}

@@ -1,0 +1,181 @@
+namespace Platform;
+
+/// <summary>An error that escaped a game callback; the callback was abandoned and the frame went on.</summary>
+public readonly record struct CallbackError(EngineObject? Source, string Callback, Exception Exception);
+
+public sealed class EngineOptions
+{
+    public IAppHost? App { get; init; }
+    public IPreferences? Preferences { get; init; }
+    public IInputSource? Input { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+}
+
+/// <summary>
+/// One running game: its objects, clocks, input, physics, rendering, preferences and resources.
+/// <see cref="Tick"/> runs one frame in the fixed order every subsystem relies on.
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic] static Engine? current;
+
+    readonly List<EngineSystem> systems = new();
+    bool? pendingPause;
+    bool? pendingFocus;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        App = options.App ?? new HeadlessAppHost();
+        Preferences = options.Preferences ?? new MemoryPreferences();
+        Random = new GameRandom(options.Seed);
+        Objects = new ObjectRegistry();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneRegistry(this);
+        Input = new InputState { Source = options.Input };
+        Physics = new PhysicsWorld(this);
+        Rendering = new RenderSystem(this);
+        current ??= this;
+    }
+
+    /// <summary>The engine of this thread; static facades read it.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is current on this thread.");
+
+    public static Engine? CurrentOrNull => current;
+
+    public IAppHost App { get; }
+    public IPreferences Preferences { get; set; }
+    public GameRandom Random { get; }
+    public ObjectRegistry Objects { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineRunner Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public SceneRegistry Scenes { get; }
+    public TimeState Time { get; } = new();
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public RenderSystem Rendering { get; }
+    public ResourceRegistry Resources { get; } = new();
+
+    public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>Raised for every error that escaped a callback (after it was logged).</summary>
+    public event Action<CallbackError>? CallbackFailed;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.Engine = this;
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Makes this engine current on this thread until disposed.</summary>
+    public CurrentScope MakeCurrent()
+    {
+        var previous = current;
+        current = this;
+        return new CurrentScope(previous);
+    }
+
+    /// <summary>Loads the first scene at once, before the first frame.</summary>
+    public void Boot(string sceneName)
+    {
+        using (MakeCurrent())
+        {
+            Scenes.LoadNow(sceneName);
+            foreach (var s in systems) s.SceneLoaded(sceneName);
+        }
+    }
+
+    public void NotifyPause(bool paused) => pendingPause = paused;
+    public void NotifyFocus(bool focused) => pendingFocus = focused;
+
+    /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
+    public void Tick(float dt)
+    {
+        using var _ = MakeCurrent();
+
+        // 1. Application notices, clocks, input.
+        if (pendingFocus is bool focus) { pendingFocus = null; Lifecycle.BroadcastFocus(focus); }
+        if (pendingPause is bool pause) { pendingPause = null; Lifecycle.BroadcastPause(pause); }
+        Time.Advance(dt);
+        Input.Poll();
+
+        // 2. Starts, so every start of a scene precedes its first frame update.
+        Lifecycle.RunStarts();
+
+        // 3. Fixed steps on scaled time.
+        RunFixedSteps();
+
+        // 4. Frame updates, timed work, animation, late updates, GUI, the render frame.
+        Lifecycle.RunUpdates();
+        DelayedCalls.Step();
+        Routines.Step();
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.Animate());
+        Lifecycle.RunLateUpdates();
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.BeginGui());
+        Lifecycle.RunGui();
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EndGui());
+        Rendering.Build();
+        for (int i = 0; i < systems.Count; i++) systems[i].Render(Rendering.Frame);
+
+        // 5. End of frame: destruction, a pending scene load, the save on disk.
+        Lifecycle.RunDestroys();
+        if (Scenes.ApplyPending())
+            for (int i = 0; i < systems.Count; i++) systems[i].SceneLoaded(Scenes.ActiveScene);
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EndFrame());
+        try { Preferences.Save(); }
+        catch (Exception e) { Log.Error($"Saving preferences failed: {e.Message}", e); }
+    }
+
+    void RunFixedSteps()
+    {
+        var fixedDt = Time.FixedDeltaTime;
+        if (Time.TimeScale <= 0f || fixedDt <= 0f) return;
+        Time.FixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (Time.FixedAccumulator >= fixedDt - 1e-7 && steps < Time.MaximumFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= fixedDt;
+            Time.FixedTimeAsDouble += fixedDt;
+            Time.InFixedStep = true;
+            Lifecycle.RunFixedUpdates();
+            Physics.Step();
+            Time.InFixedStep = false;
+            steps++;
+        }
+        if (steps == Time.MaximumFixedStepsPerFrame && Time.FixedAccumulator > fixedDt) Time.FixedAccumulator = 0;
+    }
+
+    void Guard(EngineSystem system, Action<EngineSystem> step)
+    {
+        try { step(system); }
+        catch (Exception e) { ReportCallbackError(null, system.GetType().Name, e); }
+    }
+
+    internal void ReportCallbackError(EngineObject? source, string callback, Exception e)
+    {
+        var where = source is null ? callback : $"{source.GetType().Name}.{callback} on '{SafeName(source)}'";
+        Log.Error($"{where}: {e.GetType().Name}: {e.Message}", e);
+        CallbackFailed?.Invoke(new CallbackError(source, callback, e));
+    }
+
+    static string SafeName(EngineObject o)
+    {
+        try { return o.Name; } catch { return "?"; }
+    }
+
+    /// <summary>Restores the previous current engine; a struct so a frame allocates nothing.</summary>
+    public readonly struct CurrentScope(Engine? previous) : IDisposable
+    {
+        public void Dispose() => current = previous;
+    }
+}

@@ -1,0 +1,58 @@
+namespace Platform;
+
+/// <summary>What the application's host offers: quitting, links, network, locale, screen.</summary>
+public interface IAppHost
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    /// <summary>Locale code such as "en-US" or "zh-Hans-CN".</summary>
+    string Locale { get; }
+    bool IsInternetReachable { get; }
+    string PlatformName { get; }
+    void Quit();
+    void OpenUrl(string url);
+}
+
+/// <summary>A host with a fixed screen and no outside world: headless runs and tests.</summary>
+public sealed class HeadlessAppHost : IAppHost
+{
+    public int ScreenWidth { get; set; } = 960;
+    public int ScreenHeight { get; set; } = 640;
+    public string Locale { get; set; } = "en-US";
+    public bool IsInternetReachable { get; set; }
+    public string PlatformName { get; set; } = "Headless";
+    public bool QuitRequested { get; private set; }
+    public List<string> OpenedUrls { get; } = new();
+    public void Quit() => QuitRequested = true;
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+}
+
+/// <summary>Receives the frame the engine built and shows it.</summary>
+public interface IRenderBackend
+{
+    void Present(RenderFrame frame);
+}
+
+/// <summary>A subsystem that runs inside the engine's frame at fixed points.</summary>
+public abstract class EngineSystem
+{
+    public Engine Engine { get; internal set; } = null!;
+
+    /// <summary>Step 4, after routines and delayed calls: tweens, animations, widgets.</summary>
+    public virtual void Animate() { }
+
+    /// <summary>Before the scripts' GUI pass.</summary>
+    public virtual void BeginGui() { }
+
+    /// <summary>After the scripts' GUI pass.</summary>
+    public virtual void EndGui() { }
+
+    /// <summary>Adds what the system draws to the frame being built.</summary>
+    public virtual void Render(RenderFrame frame) { }
+
+    /// <summary>After destruction and scene loads at the end of the frame.</summary>
+    public virtual void EndFrame() { }
+
+    /// <summary>After a scene was loaded.</summary>
+    public virtual void SceneLoaded(string sceneName) { }
+}

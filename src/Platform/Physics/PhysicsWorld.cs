@@ -1,0 +1,39 @@
+namespace Platform;
+
+/// <summary>Live colliders, the trigger pass and ray casts.</summary>
+public sealed partial class PhysicsWorld
+{
+    readonly Engine engine;
+    readonly List<Collider> colliders = new();
+
+    internal PhysicsWorld(Engine engine) => this.engine = engine;
+
+    public int ColliderCount => colliders.Count;
+
+    internal void Register(Collider c)
+    {
+        if (c.WorldIndex >= 0) return;
+        c.WorldIndex = colliders.Count;
+        colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.WorldIndex < 0) return;
+        int last = colliders.Count - 1;
+        var moved = colliders[last];
+        colliders[c.WorldIndex] = moved;
+        moved.WorldIndex = c.WorldIndex;
+        colliders.RemoveAt(last);
+        c.WorldIndex = -1;
+        DropPairsOf(c);
+    }
+
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
+    partial void DropPairsOf(Collider c);
+    partial void RunTriggerPass();
+
+    /// <summary>Reports trigger enter, stay and exit for this fixed step.</summary>
+    internal void Step() => RunTriggerPass();
+}
