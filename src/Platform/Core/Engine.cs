@@ -37,11 +37,10 @@ public sealed class Engine
         Input = new InputState { Source = options.Input };
         Physics = new PhysicsWorld(this);
         Rendering = new RenderSystem(this);
-        current ??= this;
     }
 
     /// <summary>The engine of this thread; static facades read it.</summary>
-    public static Engine Current => current ?? throw new InvalidOperationException("No engine is current on this thread.");
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is current on this thread: call Engine.MakeCurrent() (TestHost does) before creating scene objects.");
 
     public static Engine? CurrentOrNull => current;
 
