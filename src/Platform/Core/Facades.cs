@@ -62,6 +62,15 @@ public static class Resources
     public static object? Load(string path) => Engine.Current.Resources.Load(path, typeof(object));
 }
 
+/// <summary>Ray casts against the current engine's colliders.</summary>
+public static class Physics
+{
+    static PhysicsWorld W => Engine.Current.Physics;
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) => W.Raycast(ray, out hit, maxDistance);
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity) => W.RaycastAll(ray, maxDistance);
+    public static int RaycastAll(Ray ray, List<RaycastHit> into, float maxDistance = float.PositiveInfinity) => W.RaycastAll(ray, into, maxDistance);
+}
+
 /// <summary>The shared seedable random generator.</summary>
 public static class Rng
 {

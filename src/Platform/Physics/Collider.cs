@@ -7,8 +7,13 @@ namespace Platform;
 public abstract class Collider : Behaviour
 {
     internal int WorldIndex = -1;
+    // Pairs this collider is part of, so dropping a collider with none costs nothing.
+    internal int PairCount;
 
     public bool IsTrigger { get; set; } = true;
+
+    /// <summary>Registered with the physics world: active, enabled and not destroyed.</summary>
+    public bool IsLive => WorldIndex >= 0;
 
     protected internal override void OnActiveChanged(bool nowActive)
     {
@@ -19,11 +24,28 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnRemoved() => SceneObject.Engine.Physics.Unregister(this);
 
-    protected internal override void OnCloned(Component source) => WorldIndex = -1;
+    protected internal override void OnCloned(Component source)
+    {
+        WorldIndex = -1;
+        PairCount = 0;
+    }
 
     /// <summary>World-space bounds.</summary>
     public abstract Bounds Bounds { get; }
 
-    /// <summary>Distance along the ray to the shape, or null when it misses.</summary>
+    /// <summary>
+    /// Distance along the ray to the shape's surface, or null when it misses, lies beyond
+    /// <paramref name="maxDistance"/>, or the ray starts inside the shape.
+    /// </summary>
     public abstract float? Raycast(Ray ray, float maxDistance);
+
+    /// <summary>Casts against this collider alone; a collider that is not live is never hit.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance)
+    {
+        hit = default;
+        if (!IsLive || !RayMath.TryNormalize(ray, out var unit)) return false;
+        if (Raycast(unit, maxDistance) is not float distance) return false;
+        hit = new RaycastHit(this, unit.Origin + unit.Direction * distance, distance);
+        return true;
+    }
 }
