@@ -1,0 +1,4 @@
+namespace Kivora;
+
+/// <summary>Marker base of every SDK callback interface.</summary>
+public interface ICallback { }

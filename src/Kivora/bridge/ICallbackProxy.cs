@@ -1,0 +1,7 @@
+namespace Kivora.Bridge;
+
+/// <summary>A Java-facing proxy of one callback interface.</summary>
+public interface ICallbackProxy
+{
+    string NativeClassName { get; }
+}
