@@ -88,6 +88,13 @@ public sealed class RenderFrame
         cmd.BoxWidth = boxWidth;
     }
 
+    /// <summary>Copies another frame's commands after this frame's (a system that drew into a buffer of its own).</summary>
+    public void Append(RenderFrame other)
+    {
+        var source = other.Commands;
+        for (int i = 0; i < source.Length; i++) Next() = source[i];
+    }
+
     /// <summary>Clips the following commands to a rectangle (bottom-left origin) until <see cref="EndClip"/>.</summary>
     public void BeginClip(float x, float y, float width, float height)
     {
