@@ -1,0 +1,150 @@
+namespace Platform.Tests.Animation;
+
+public class AnimationPlaybackTests
+{
+    // Frames of 0.25 s land exactly on the end (4 frames) and past it (5 and 6 frames).
+    [Theory]
+    [InlineData(WrapMode.Once, 4, 10f, false)]
+    [InlineData(WrapMode.Once, 6, 10f, false)]
+    [InlineData(WrapMode.Loop, 4, 0f, true)]
+    [InlineData(WrapMode.Loop, 5, 2.5f, true)]
+    [InlineData(WrapMode.PingPong, 4, 10f, true)]
+    [InlineData(WrapMode.PingPong, 5, 7.5f, true)]
+    [InlineData(WrapMode.PingPong, 8, 0f, true)]
+    [InlineData(WrapMode.ClampForever, 4, 10f, true)]
+    [InlineData(WrapMode.ClampForever, 6, 10f, true)]
+    public void Wrap_modes_at_and_past_the_end(WrapMode mode, int frames, float expectedX, bool stillPlaying)
+    {
+        using var host = Clips.Host(0.25f);
+        var (obj, anim, _) = Clips.Actor(Clips.Ramp("Clip", mode));
+        anim.Play("Clip");
+        host.Step(frames);
+        Assert.Equal(expectedX, obj.Transform.LocalPosition.X, 3);
+        Assert.Equal(stillPlaying, anim.IsPlaying("Clip"));
+    }
+
+    [Fact]
+    public void A_queued_clip_starts_in_the_frame_the_current_one_ends()
+    {
+        using var host = Clips.Host(0.1f);
+        var (_, anim, _) = Clips.Actor(Clips.Ramp("Drop", WrapMode.Once, 0.5f), Clips.Ramp("Get", WrapMode.Once, 0.3f));
+        anim.Play("Drop");
+        Assert.True(anim.PlayQueued("Get"));
+        for (int i = 0; i < 7; i++)
+        {
+            Assert.True(anim.IsPlaying("Drop") ^ anim.IsPlaying("Get"), $"frame {i}: exactly one clip plays");
+            host.Step();
+        }
+        Assert.True(anim.IsPlaying("Get"));
+        host.Step(3);
+        Assert.False(anim.IsPlaying());
+    }
+
+    [Fact]
+    public void Queueing_with_nothing_playing_plays_at_once_and_a_new_play_drops_the_queue()
+    {
+        using var host = Clips.Host(0.1f);
+        var (_, anim, _) = Clips.Actor(Clips.Ramp("Idle", WrapMode.Once, 0.2f), Clips.Ramp("Walk", WrapMode.Once, 0.2f));
+        anim.PlayQueued("Idle");
+        Assert.True(anim.IsPlaying("Idle"));
+        anim.PlayQueued("Walk");
+        anim.Play("Idle");
+        host.Step(5);
+        Assert.False(anim.IsPlaying());
+    }
+
+    [Fact]
+    public void Clips_by_name_states_and_missing_names()
+    {
+        using var host = Clips.Host(0.1f);
+        var (_, anim, _) = Clips.Actor(Clips.Ramp("Walk", WrapMode.Loop, 0.8f));
+        Assert.True(anim.HasClip("Walk"));
+        Assert.False(anim.HasClip("Hurray"));
+        Assert.Equal(0.8f, anim["Walk"].Length);
+        Assert.Same(anim["Walk"].Clip, anim.GetClip("Walk"));
+        Assert.Null(anim.GetState("Hurray"));
+        Assert.Throws<KeyNotFoundException>(() => anim["Hurray"]);
+        Assert.False(anim.Play("Hurray"));
+        Assert.False(anim.CrossFade("Hurray"));
+        Assert.True(host.Logged("Hurray could not be played"));
+    }
+
+    [Fact]
+    public void Speed_of_every_clip_scales_playback_and_normalized_time_follows()
+    {
+        using var host = Clips.Host(0.1f);
+        var (_, anim, _) = Clips.Actor(Clips.Ramp("Walk", WrapMode.Loop), Clips.Ramp("Attack", WrapMode.Once));
+        anim.SetSpeed(2f);
+        anim.Play("Attack");
+        host.Step(3);
+        Assert.Equal(0.6f, anim["Attack"].NormalizedTime, 3);
+        host.Step(2);
+        Assert.False(anim.IsPlaying("Attack"));
+        Assert.Equal(2f, anim["Walk"].Speed);
+    }
+
+    [Fact]
+    public void Cross_fade_blends_by_weight_then_leaves_only_the_new_clip()
+    {
+        using var host = Clips.Host(0.1f);
+        var (obj, anim, _) = Clips.Actor(Clips.Hold("Idle", 0f), Clips.Hold("Walk", 10f));
+        anim.Play("Idle");
+        host.Step();
+        anim.CrossFade("Walk", 0.4f);
+        host.Step(2);
+        Assert.Equal(0.5f, anim["Walk"].Weight, 3);
+        Assert.Equal(5f, obj.Transform.LocalPosition.X, 2);
+        host.Step(2);
+        Assert.False(anim.IsPlaying("Idle"));
+        Assert.Equal(10f, obj.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_template_plays_its_default_clip_before_its_first_update_and_copies_play_alone()
+    {
+        using var host = Clips.Host(0.1f);
+        var template = SceneObject.CreateTemplate("effect");
+        var anim = template.AddComponent<Platform.Animation>();
+        anim.Clip = Clips.Ramp("Boom", WrapMode.Once, 0.3f);
+        var probe = template.AddComponent<FirstUpdateProbe>();
+
+        var a = SceneObject.Instantiate(template);
+        host.Step();
+        var b = SceneObject.Instantiate(template);
+        host.Step();
+        Assert.True(a.GetComponent<FirstUpdateProbe>()!.SawPlaying);
+        Assert.True(b.GetComponent<FirstUpdateProbe>()!.SawPlaying);
+        Assert.Equal(0.2f, a.GetComponent<Platform.Animation>()!["Boom"].Time, 3);
+        Assert.Equal(0.1f, b.GetComponent<Platform.Animation>()!["Boom"].Time, 3);
+        Assert.False(anim.IsPlaying());
+        Assert.False(probe.SawPlaying);
+    }
+
+    [Fact]
+    public void Deactivating_stops_the_clips_and_reactivating_plays_the_default_again()
+    {
+        using var host = Clips.Host(0.1f);
+        var obj = new SceneObject("fx");
+        var anim = obj.AddComponent<Platform.Animation>();
+        anim.Clip = Clips.Ramp("Spin", WrapMode.Loop);
+        Assert.True(anim.IsPlaying("Spin"));
+        host.Step(3);
+        obj.SetActive(false);
+        Assert.False(anim.IsPlaying());
+        obj.SetActive(true);
+        Assert.True(anim.IsPlaying("Spin"));
+        Assert.Equal(0f, anim["Spin"].Time);
+    }
+
+    sealed class FirstUpdateProbe : Script
+    {
+        public bool SawPlaying;
+        bool seen;
+        protected override void Update()
+        {
+            if (seen) return;
+            seen = true;
+            SawPlaying = GetComponent<Platform.Animation>()!.IsPlaying();
+        }
+    }
+}
