@@ -66,7 +66,7 @@ public sealed class DelayedCalls
         {
             var e = entries[i];
             if (e.Cancelled) { anyGone = true; continue; }
-            if (e.Due > now + 1e-9) continue;
+            if (e.Due > now + TimeState.DeadlineSlack) continue;
             if (e.ToDestroy is not null)
             {
                 SceneObject.Destroy(e.ToDestroy);

@@ -5,6 +5,12 @@ public sealed class TimeState
 {
     float timeScale = 1f;
 
+    /// <summary>
+    /// Slack when a deadline is compared with the clocks: they add float frame times in double,
+    /// so 0.1 + 0.1 + 0.1 falls a few nanoseconds short of 0.3f and would cost a whole frame.
+    /// </summary>
+    public const double DeadlineSlack = 1e-5;
+
     /// <summary>Longest frame the game sees; a longer stall is cut so timers do not leap.</summary>
     public float MaximumDeltaTime { get; set; } = 0.25f;
 

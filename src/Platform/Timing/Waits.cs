@@ -13,7 +13,7 @@ public sealed class WaitForSeconds(float seconds) : Wait
     double until;
     public float Seconds { get; } = seconds;
     internal override void Begin(TimeState time) => until = time.TimeAsDouble + Seconds;
-    internal override bool IsOver(TimeState time) => time.TimeAsDouble >= until - 1e-9;
+    internal override bool IsOver(TimeState time) => time.TimeAsDouble >= until - TimeState.DeadlineSlack;
 }
 
 /// <summary>Waits in real time, whatever the time scale.</summary>
@@ -22,7 +22,7 @@ public sealed class WaitForRealSeconds(float seconds) : Wait
     double until;
     public float Seconds { get; } = seconds;
     internal override void Begin(TimeState time) => until = time.RealtimeAsDouble + Seconds;
-    internal override bool IsOver(TimeState time) => time.RealtimeAsDouble >= until - 1e-9;
+    internal override bool IsOver(TimeState time) => time.RealtimeAsDouble >= until - TimeState.DeadlineSlack;
 }
 
 public sealed class WaitUntil(Func<bool> condition) : Wait
