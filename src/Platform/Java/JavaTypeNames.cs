@@ -1,7 +1,7 @@
 namespace Platform;
 
-/// <summary>How a value of a Java parameter or result type crosses between the VM and the game.</summary>
-public enum JavaWireKind { Void, Boolean, Int, Long, Double, Text }
+/// <summary>How a value of a Java parameter or result type crosses between the VM and the game (a <see cref="JavaProxy"/> for Proxy).</summary>
+public enum JavaWireKind { Void, Boolean, Int, Long, Double, Text, Proxy }
 
 /// <summary>
 /// The Java simple type names that appear in method keys, and the form their values take on the

@@ -1,0 +1,68 @@
+namespace JavaSide.Kivora;
+
+/// <summary>The callback proxies the game registered, by Java class name, with their retain counts.</summary>
+public sealed class JavaCallbackManager(KivoraJavaSide side)
+{
+    readonly object gate = new();
+    readonly Dictionary<string, JavaProxy> proxies = new();
+    readonly Dictionary<string, int> retains = new();
+    readonly Dictionary<string, int> registrations = new();
+
+    public int RetainCount(string proxyClass) { lock (gate) return retains.GetValueOrDefault(proxyClass); }
+
+    public int Registrations(string proxyClass) { lock (gate) return registrations.GetValueOrDefault(proxyClass); }
+
+    public bool IsRegistered(string proxyClass) { lock (gate) return proxies.ContainsKey(proxyClass); }
+
+    internal object? Register(string proxyClass, JavaProxy proxy)
+    {
+        if (!proxy.JavaInterface.StartsWith(proxyClass, StringComparison.Ordinal))
+            throw new JavaException("java.lang.IllegalArgumentException", $"{proxy.JavaInterface} is not an interface of {proxyClass}");
+        lock (gate)
+        {
+            proxies[proxyClass] = proxy;
+            registrations[proxyClass] = registrations.GetValueOrDefault(proxyClass) + 1;
+        }
+        return null;
+    }
+
+    internal object? Retain(string proxyClass) { lock (gate) retains[proxyClass] = retains.GetValueOrDefault(proxyClass) + 1; return null; }
+
+    internal object? Release(string proxyClass) { lock (gate) retains[proxyClass] = retains.GetValueOrDefault(proxyClass) - 1; return null; }
+
+    /// <summary>
+    /// Calls the proxy's method on the calling thread, as the Java library does from its own
+    /// threads: callback type, callback id, then one JSON text per parameter. The proxy is looked
+    /// up under the lock and called outside it. False when no proxy of that class is registered.
+    /// </summary>
+    public bool Call(string proxyClass, string method, int callbackType, int callbackId, params string?[] texts)
+    {
+        JavaProxy? proxy;
+        lock (gate) proxies.TryGetValue(proxyClass, out proxy);
+        if (proxy is null) return false;
+        var args = new object?[texts.Length + 2];
+        args[0] = callbackType;
+        args[1] = callbackId;
+        texts.CopyTo(args, 2);
+        proxy.Invoke(method, args);
+        return true;
+    }
+
+    /// <summary>Raw arguments, for a call with arguments of the wrong kinds.</summary>
+    public bool CallRaw(string proxyClass, string method, params object?[] args)
+    {
+        JavaProxy? proxy;
+        lock (gate) proxies.TryGetValue(proxyClass, out proxy);
+        if (proxy is null) return false;
+        proxy.Invoke(method, args);
+        return true;
+    }
+
+    /// <summary>The same call from one of the Java side's worker threads.</summary>
+    public void Post(string proxyClass, string method, int callbackType, int callbackId, params string?[] texts) =>
+        side.Workers.Post(() =>
+        {
+            if (!Call(proxyClass, method, callbackType, callbackId, texts))
+                throw new InvalidOperationException("No proxy registered: " + proxyClass);
+        });
+}

@@ -1,0 +1,55 @@
+namespace JavaSide.Kivora;
+
+/// <summary>What a Java method takes and returns, read from its method key or given for a plain name.</summary>
+public sealed class MethodSignature
+{
+    const string Separator = "___";
+
+    MethodSignature(string name, JavaWireKind result, JavaWireKind[] parameters, bool isConstructor)
+    {
+        Name = name;
+        Result = result;
+        Parameters = parameters;
+        IsConstructor = isConstructor;
+    }
+
+    public string Name { get; }
+    public JavaWireKind Result { get; }
+    public IReadOnlyList<JavaWireKind> Parameters { get; }
+    public bool IsConstructor { get; }
+
+    public static MethodSignature Plain(string name, JavaWireKind result, params JavaWireKind[] parameters) =>
+        new(name, result, parameters, isConstructor: false);
+
+    /// <summary>
+    /// Reads "op___Return_P1_P2" (or "Class____P1" for a constructor). Nested type names contain
+    /// an underscore themselves, so the tokens of a known nested name are joined again.
+    /// </summary>
+    public static MethodSignature Parse(string key, JavaTypeTable types)
+    {
+        int at = key.IndexOf(Separator, StringComparison.Ordinal);
+        if (at <= 0) throw new FormatException("Not a method key: " + key);
+        var name = key[..at];
+        var tokens = JoinNested(key[(at + Separator.Length)..].Split(JavaTypeNames.NestedSeparator), types);
+        if (tokens.Skip(1).Any(t => t.Length == 0))
+            throw new FormatException("Empty type name in method key: " + key);
+        bool isConstructor = tokens[0].Length == 0;
+        var parameters = tokens.Skip(1).Select(types.KindOf).ToArray();
+        return new MethodSignature(name, types.KindOf(tokens[0]), parameters, isConstructor);
+    }
+
+    static List<string> JoinNested(string[] parts, JavaTypeTable types)
+    {
+        var tokens = new List<string>();
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (i + 1 < parts.Length && types.IsNested(parts[i] + JavaTypeNames.NestedSeparator + parts[i + 1]))
+            {
+                tokens.Add(parts[i] + JavaTypeNames.NestedSeparator + parts[i + 1]);
+                i++;
+            }
+            else tokens.Add(parts[i]);
+        }
+        return tokens;
+    }
+}
