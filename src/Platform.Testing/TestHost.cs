@@ -90,8 +90,9 @@ public sealed class ScriptedInput : IInputSource
     {
         into.MousePosition = MousePosition;
         into.MouseLeft = MouseLeft;
+        // No closure: polling runs every frame and must not allocate.
+        into.KeysHeld.Clear();
         foreach (var k in held) into.KeysHeld.Add(k);
-        into.KeysHeld.RemoveWhere(k => !held.Contains(k));
         foreach (var k in tapped) into.KeysTapped.Add(k);
         tapped.Clear();
         into.Touches.AddRange(touches);

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Platform;
 
-public enum DrawKind : byte { Quad, Text, ClipBegin, ClipEnd }
+public enum DrawKind : byte { Quad, Triangle, Text, ClipBegin, ClipEnd }
+
+/// <summary>How a command meets the depth buffer; screen-space items and the GUI use none.</summary>
+[Flags]
+public enum DrawFlags : byte { None = 0, DepthTest = 1, DepthWrite = 2, Opaque = DepthTest | DepthWrite }
 
 public enum TextAlign : byte { Left, Center, Right }
 
@@ -18,11 +22,18 @@ public struct DrawCommand
     /// <summary>Texture rectangle (u0, v0, u1, v1), v growing upward like the screen.</summary>
     public Vector4 Uv;
     public Color Color;
+    /// <summary>Triangles: texture coordinates and colours of the corners A, B, C (Color is ignored).</summary>
+    public Vector2 UvA, UvB, UvC;
+    public Color ColorA, ColorB, ColorC;
+    /// <summary>0 is nearest, 1 farthest; used only with the depth flags.</summary>
+    public float Depth;
+    public DrawFlags Flags;
     public string? Text;
     public Font? Font;
     public float TextSize;
     public TextAlign Align;
-    /// <summary>For text: width of the box that alignment and wrapping use (0 = no box).</summary>
+    /// <summary>For text: width of the box that alignment and wrapping use; 0 = no box, the lines start,
+    /// centre or end at A.x by <see cref="Align"/>.</summary>
     public float BoxWidth;
 }
 
@@ -58,7 +69,10 @@ public sealed class RenderFrame
         return ref commands[Count++];
     }
 
-    public void AddQuad(Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector4 uv, Color color)
+    public void AddQuad(Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector4 uv, Color color) =>
+        AddQuad(texture, a, b, c, d, uv, color, 0f, DrawFlags.None);
+
+    public void AddQuad(Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector4 uv, Color color, float depth, DrawFlags flags)
     {
         ref var cmd = ref Next();
         cmd = default;
@@ -67,6 +81,23 @@ public sealed class RenderFrame
         cmd.A = a; cmd.B = b; cmd.C = c; cmd.D = d;
         cmd.Uv = uv;
         cmd.Color = color;
+        cmd.Depth = depth;
+        cmd.Flags = flags;
+    }
+
+    /// <summary>A triangle with a texture coordinate and a colour per corner.</summary>
+    public void AddTriangle(Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC,
+        Color colorA, Color colorB, Color colorC, float depth, DrawFlags flags)
+    {
+        ref var cmd = ref Next();
+        cmd = default;
+        cmd.Kind = DrawKind.Triangle;
+        cmd.Texture = texture;
+        cmd.A = a; cmd.B = b; cmd.C = c;
+        cmd.UvA = uvA; cmd.UvB = uvB; cmd.UvC = uvC;
+        cmd.ColorA = colorA; cmd.ColorB = colorB; cmd.ColorC = colorC;
+        cmd.Depth = depth;
+        cmd.Flags = flags;
     }
 
     /// <summary>An axis-aligned rectangle from its bottom-left corner.</summary>
@@ -93,6 +124,15 @@ public sealed class RenderFrame
     {
         var source = other.Commands;
         for (int i = 0; i < source.Length; i++) Next() = source[i];
+    }
+
+    /// <summary>World text seen through a camera: tested against the depth buffer, never written to it.</summary>
+    public void AddText(string text, Font? font, Vector2 topLeft, float size, Color color, TextAlign align, float boxWidth, float depth)
+    {
+        AddText(text, font, topLeft, size, color, align, boxWidth);
+        ref var cmd = ref commands[Count - 1];
+        cmd.Depth = depth;
+        cmd.Flags = DrawFlags.DepthTest;
     }
 
     /// <summary>Clips the following commands to a rectangle (bottom-left origin) until <see cref="EndClip"/>.</summary>
