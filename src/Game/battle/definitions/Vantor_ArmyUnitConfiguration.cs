@@ -1,0 +1,59 @@
+/// <summary>Every unit's definition, found by the object name "ArmyUnitConfiguration"; parses on first use.</summary>
+public sealed class Vantor_ArmyUnitConfiguration : Script
+{
+    public TextAsset? unitDefinitionXmlConfig;
+
+    bool definitionsLoaded;
+    Vantor_ObjectDefinition? rootDefinition;
+    List<string> goodGuy = new();
+
+    public void LoadUnitDefinitions()
+    {
+        Vantor_Assertion.AssertNotNull(unitDefinitionXmlConfig, "unitDefinitionXmlConfig");
+        rootDefinition = Vantor_ObjectDefinition.ParseObject(unitDefinitionXmlConfig!.Text);
+        definitionsLoaded = true;
+        int count = rootDefinition.GetTotalChildren();
+        Log.Info("LoadUnitDefinition: " + count);
+        var recorded = new List<(string name, int id)>();
+        for (int p = 0; p < count; p++)
+        {
+            var unitName = rootDefinition.GetChildById(p)!;
+            if (rootDefinition.GetChild(unitName)!.GetAttributeValue("team") == "GOOD")
+                recorded.Add((unitName, rootDefinition.GetIdByIndex(p)));
+        }
+        goodGuy = Vantor_DefinitionLevels.NamesById(recorded);
+    }
+
+    void EnsureLoaded()
+    {
+        if (!definitionsLoaded) LoadUnitDefinitions();
+    }
+
+    /// <summary>The player-side units in ascending id order.</summary>
+    public List<string> GetGoodGuy()
+    {
+        EnsureLoaded();
+        return goodGuy;
+    }
+
+    public int GetTotalUnitDefinition()
+    {
+        EnsureLoaded();
+        return goodGuy.Count;
+    }
+
+    public Vantor_ObjectDefinition? GetUnitById(int i)
+    {
+        EnsureLoaded();
+        return rootDefinition!.GetChild(goodGuy[i]);
+    }
+
+    public Vantor_ObjectDefinition? GetUnitDefinition(string unitName)
+    {
+        EnsureLoaded();
+        return rootDefinition!.GetChild(unitName);
+    }
+
+    public QM_ObjectLevelDefinition GetCurrentLevel(string unitName) =>
+        Vantor_DefinitionLevels.GetCurrentLevel(GetUnitDefinition(unitName), unitName);
+}

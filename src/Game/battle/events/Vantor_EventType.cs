@@ -1,0 +1,26 @@
+/// <summary>What happened on the battlefield; posted on the battle event bus.</summary>
+public enum Vantor_EventType
+{
+    KORVO_BASE_DESTROYED = 0,
+    MIBLET_BASE_DESTROYED = 1,
+    UNIT_CREATED = 2,
+    UNIT_DESTROYED = 3,
+    METEOR_HIT_GROUND = 4,
+    EMP_USED = 5,
+    ROCKET_CANNON_USED = 6,
+    ROCKET_GLOVE_FIRED = 7,
+    METEOR_SHOWER_USED = 8,
+    METEOR_SHOWER_BATCH_DEPLOYED = 9,
+    METEOR_CREATED = 10,
+    HIT_BY_HEAVY = 11,
+    HIT_BY_MELEE = 12,
+    LASER_BALL_FIRED = 13,
+    ROCKET_GLOVE_HIT = 14,
+    EMP_EXPLODED = 15,
+    LEVEL_COMPLETE_CONFIRMED = 16,
+    BUTTON_CLICKED = 17,
+    SPAWN_WAVE = 18,
+    QUIT_CONFIRMED = 19,
+    GAME_OVER_CONFIRMED = 20,
+    KORVO_LOSE_ANIMATION_ENDED = 21,
+}
