@@ -18,6 +18,10 @@ static class Effects
         yield return ("horn", Horn());
         yield return ("victory", Victory());
         yield return ("defeat", Defeat());
+        yield return ("purchase", Purchase());
+        yield return ("heal", Heal());
+        yield return ("footsteps", Footsteps());
+        yield return ("rushLoop", RushLoop());
     }
 
     static Signal Make(double seconds, params (float[] Voice, double Start)[] voices)
@@ -96,5 +100,45 @@ static class Effects
         float[] Wah(double seconds, int midi, double wobble) =>
             Note(LowPass(Tone(seconds, t => Hz(midi) * (1 - 0.03 * t) * (1 + wobble * Math.Sin(2 * Math.PI * 6 * t)), Wave.Saw), t => 500 + 1200 * Math.Min(t * 6, 1)), 0.02, 0.12);
         return Make(2.4, (Wah(0.4, 67, 0), 0), (Wah(0.4, 66, 0), 0.45), (Wah(0.4, 65, 0), 0.9), (Wah(1.1, 64, 0.012), 1.35));
+    }
+
+    // Coin "ka-ching": a bright pair of bell tones over a short shimmer.
+    static Signal Purchase() => Make(0.6,
+        (Decay(Mix(Tone(0.6, Hz(88)), Gain(Tone(0.6, Hz(100)), 0.4f)), 0.002, 0.12), 0),
+        (Decay(Mix(Tone(0.5, Hz(93)), Gain(Tone(0.5, Hz(105)), 0.4f)), 0.002, 0.15), 0.09),
+        (Gain(Decay(BandPass(Noise(0.3, 67), _ => 5000, _ => 10000), 0.005, 0.06), 0.3f), 0.09));
+
+    // Sparkly rising arpeggio for healing.
+    static Signal Heal()
+    {
+        var voices = new (float[], double)[5];
+        int[] notes = [76, 79, 83, 88, 91];
+        for (int i = 0; i < notes.Length; i++)
+            voices[i] = (Decay(Mix(Tone(0.4, Hz(notes[i])), Gain(Tone(0.4, Hz(notes[i] + 12)), 0.2f)), 0.004, 0.1), i * 0.06);
+        return Make(0.7, voices);
+    }
+
+    // Two soft padded steps; loops seamlessly while the hero walks.
+    static Signal Footsteps() => Loop(0.5,
+        (Decay(LowPass(Noise(0.08, 71), 1400), 0.002, 0.02), 0),
+        (Decay(Tone(0.08, Sweep(160, 90, 0.05)), 0.002, 0.02), 0),
+        (Decay(LowPass(Noise(0.08, 73), 1200), 0.002, 0.02), 0.25),
+        (Decay(Tone(0.08, Sweep(150, 85, 0.05)), 0.002, 0.02), 0.25));
+
+    // A toy motor hum with a wobble; loops seamlessly while a special crosses the field.
+    // Whole cycles of every component in one second keep the seam invisible.
+    static Signal RushLoop()
+    {
+        var s = new Signal(1.0);
+        s.Add(LowPass(Tone(1.0, t => 110 + 6 * Math.Sin(2 * Math.PI * 4 * t), Wave.Saw), 1200), 0);
+        s.Add(Gain(Tone(1.0, t => 220 + 12 * Math.Sin(2 * Math.PI * 4 * t), Wave.SoftSquare), 0.2f), 0);
+        return s.Normalize(0.35f);
+    }
+
+    static Signal Loop(double seconds, params (float[] Voice, double Start)[] voices)
+    {
+        var s = new Signal(seconds);
+        foreach (var (voice, start) in voices) s.Add(voice, start, wrap: true);
+        return s.Normalize(0.6f);
     }
 }
