@@ -1,0 +1,194 @@
+namespace Platform.Tests.Widgets;
+
+public class WidgetButtonTests
+{
+    public static TheoryData<string, ControlState, float, float, float, float, int> Taps => new()
+    {
+        // A button 100 × 40 centred on (200, 200): x 150..250, y 180..220.
+        { "tap inside", ControlState.Normal, 200, 200, 200, 200, 1 },
+        { "tap on a hovered button", ControlState.Over, 200, 200, 200, 200, 1 },
+        { "disabled", ControlState.Disabled, 200, 200, 200, 200, 0 },
+        { "release outside", ControlState.Normal, 200, 200, 400, 200, 0 },
+        { "press outside, release inside", ControlState.Normal, 400, 200, 200, 200, 0 },
+        { "bottom-left corner is inside", ControlState.Normal, 150, 180, 150, 180, 1 },
+        { "top-right corner is outside", ControlState.Normal, 250, 220, 250, 220, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_button_takes_a_tap_pressed_and_released_on_it_unless_disabled(string what, ControlState state, float px, float py, float rx, float ry, int taps)
+    {
+        using var rig = new WidgetRig();
+        var b = rig.Button("Go", 200, 200);
+        b.SetControlState(state);
+        var seen = new List<WidgetButton>();
+        b.SetValueChangedDelegate(seen.Add);
+
+        rig.Press(px, py);
+        rig.Release(rx, ry);
+        Assert.True(taps == seen.Count, what);
+        Assert.NotEqual(ControlState.Active, b.ControlState);
+        if (state == ControlState.Disabled) Assert.Equal(ControlState.Disabled, b.ControlState);
+        rig.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Pressing_shows_active_hovering_shows_over_and_a_drag_off_shows_normal()
+    {
+        using var rig = new WidgetRig();
+        var b = rig.Button("Go", 200, 200);
+        rig.Release(200, 200);
+        Assert.Equal(ControlState.Over, b.ControlState);
+        rig.Press(200, 200);
+        Assert.Equal(ControlState.Active, b.ControlState);
+        rig.Press(500, 500);
+        Assert.Equal(ControlState.Normal, b.ControlState);
+        rig.Press(210, 205);
+        Assert.Equal(ControlState.Active, b.ControlState);
+        rig.Release(600, 600);
+        Assert.Equal(ControlState.Normal, b.ControlState);
+    }
+
+    [Fact]
+    public void A_button_disabled_while_held_takes_no_tap_and_stays_disabled()
+    {
+        using var rig = new WidgetRig();
+        var b = rig.Button("Spawn", 200, 200);
+        int taps = 0;
+        b.SetValueChangedDelegate(_ => taps++);
+        rig.Press(200, 200);
+        b.SetControlState(ControlState.Disabled);
+        rig.Release(200, 200);
+        Assert.Equal(0, taps);
+        Assert.Equal(ControlState.Disabled, b.ControlState);
+    }
+
+    [Fact]
+    public void A_tap_calls_the_handler_then_the_method_named_on_the_target_with_the_button()
+    {
+        using var rig = new WidgetRig();
+        var target = new SceneObject("Controller").AddComponent<TapCounter>();
+        var b = rig.Button("Buy", 200, 200);
+        b.Data = "row 3";
+        b.ScriptWithMethodToInvoke = target;
+        b.MethodToInvoke = nameof(TapCounter.OnTapped);
+        var order = new List<string>();
+        b.AddValueChangedDelegate(x => order.Add("first " + x.Data));
+        b.AddValueChangedDelegate(x => order.Add("second"));
+
+        rig.Tap(200, 200);
+        Assert.Equal(["first row 3", "second"], order);
+        Assert.Same(b, Assert.Single(target.Taps));
+
+        b.SetValueChangedDelegate(x => order.Add("only"));
+        b.MethodToInvoke = nameof(TapCounter.Invoke);
+        rig.Tap(200, 200);
+        Assert.Equal("only", order[^1]);
+        Assert.Equal(3, order.Count);
+        Assert.Equal(1, target.PlainTaps);
+        rig.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_failing_handler_is_reported_and_the_named_method_still_runs()
+    {
+        using var rig = new WidgetRig();
+        var target = new SceneObject("Controller").AddComponent<TapCounter>();
+        var b = rig.Button("Go", 200, 200);
+        b.SetValueChangedDelegate(_ => throw new InvalidOperationException("boom"));
+        b.ScriptWithMethodToInvoke = target;
+        b.MethodToInvoke = nameof(TapCounter.Invoke);
+        rig.Tap(200, 200);
+        Assert.Single(rig.Host.Errors);
+        Assert.Equal(1, target.PlainTaps);
+    }
+
+    [Fact]
+    public void Hidden_inactive_and_disabled_components_take_no_taps()
+    {
+        using var rig = new WidgetRig();
+        int taps = 0;
+        var hidden = rig.Button("Hidden", 200, 200);
+        hidden.SetSize(0, 0);
+        var inactive = rig.Button("Inactive", 400, 200);
+        inactive.SceneObject.SetActive(false);
+        var off = rig.Button("Off", 600, 200);
+        off.Enabled = false;
+        foreach (var b in new[] { hidden, inactive, off }) b.SetValueChangedDelegate(_ => taps++);
+
+        rig.Tap(200, 200);
+        rig.Tap(400, 200);
+        rig.Tap(600, 200);
+        Assert.Equal(0, taps);
+    }
+
+    public static TheoryData<float, float, bool, string> Overlaps => new()
+    {
+        // Two buttons on one spot: the nearer one (smaller z) takes the tap; a disabled one on top swallows it.
+        { -1f, 0f, false, "Top" },
+        { 0f, -1f, false, "Bottom" },
+        { -1f, 0f, true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Overlaps))]
+    public void The_nearest_button_under_the_finger_takes_the_tap(float topZ, float bottomZ, bool topDisabled, string tapped)
+    {
+        using var rig = new WidgetRig();
+        var log = new List<string>();
+        var top = rig.Button("Top", 200, 200, z: topZ);
+        var bottom = rig.Button("Bottom", 200, 200, z: bottomZ);
+        if (topDisabled) top.SetControlState(ControlState.Disabled);
+        top.SetValueChangedDelegate(b => log.Add(b.Name));
+        bottom.SetValueChangedDelegate(b => log.Add(b.Name));
+        rig.Tap(200, 200);
+        Assert.Equal(tapped, string.Concat(log));
+    }
+
+    sealed class ShiftedView(float depth, int layer, float dx) : IUiView
+    {
+        public float Depth => depth;
+        public bool Sees(int l) => l == layer;
+        public Vector2 WorldToScreen(Vector3 world) => new(world.X + dx, world.Y);
+        public float DepthOf(Vector3 world) => world.Z;
+        public float PixelsPerUnit => 1f;
+    }
+
+    [Fact]
+    public void Views_of_higher_depth_are_hit_first_and_each_sees_only_its_layers()
+    {
+        using var rig = new WidgetRig();
+        var system = WidgetSystem.For(rig.Host.Engine);
+        system.Views.Add(new ShiftedView(depth: 0, layer: 0, dx: 0));
+        system.Views.Add(new ShiftedView(depth: 5, layer: 5, dx: 100));
+        var log = new List<string>();
+        var world = rig.Button("World", 300, 200, z: -10);
+        var ui = rig.Button("Ui", 200, 200);
+        ui.SceneObject.Layer = 5;
+        world.SetValueChangedDelegate(b => log.Add(b.Name));
+        ui.SetValueChangedDelegate(b => log.Add(b.Name));
+
+        rig.Tap(300, 200);
+        rig.Tap(200, 200);
+        Assert.Equal(["Ui"], log);
+    }
+
+    [Fact]
+    public void A_copy_of_a_button_keeps_its_looks_and_target_but_no_handlers()
+    {
+        using var rig = new WidgetRig();
+        var target = new SceneObject("Controller").AddComponent<TapCounter>();
+        var b = rig.Button("Template", 200, 200);
+        b.ScriptWithMethodToInvoke = target;
+        b.MethodToInvoke = nameof(TapCounter.Invoke);
+        int handled = 0;
+        b.SetValueChangedDelegate(_ => handled++);
+        var copy = SceneObject.Instantiate(b.SceneObject, new Vector3(500, 200, 0), Quaternion.Identity).GetComponent<WidgetButton>()!;
+        Assert.Same(b.GetStateTexture(ControlState.Normal), copy.GetStateTexture(ControlState.Normal));
+
+        rig.Tap(500, 200);
+        Assert.Equal(0, handled);
+        Assert.Equal(1, target.PlainTaps);
+        Assert.Equal(2, WidgetSystem.For(rig.Host.Engine).WidgetCount);
+    }
+}
