@@ -1,0 +1,53 @@
+using System.Numerics;
+using Platform;
+
+namespace Platform.Testing;
+
+/// <summary>
+/// A battlefield-like load for frame-cost checks: units drifting back and forth along lanes, each
+/// with a small script and a trigger box, so neighbours in a lane keep entering and leaving contact.
+/// </summary>
+public static class BusyField
+{
+    public const int Lanes = 5;
+    public const float Length = 100f;
+
+    /// <summary>Adds <paramref name="count"/> units to the current engine's scene.</summary>
+    public static Drifter[] Build(int count, int seed = 1)
+    {
+        var random = new Random(seed);
+        var units = new Drifter[count];
+        for (int i = 0; i < count; i++)
+        {
+            int lane = i % Lanes;
+            var obj = new SceneObject("unit " + i);
+            // Lanes step in y and z; boxes of 0.8 never reach across the 1.0 lane spacing.
+            obj.Transform.Position = new Vector3(random.NextSingle() * Length, lane, lane);
+            var box = obj.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.8f);
+            var drifter = obj.AddComponent<Drifter>();
+            drifter.Speed = (random.NextSingle() - 0.5f) * 4f;
+            units[i] = drifter;
+        }
+        return units;
+    }
+}
+
+/// <summary>Walks along x, turning at the ends of the field, and counts its trigger contacts.</summary>
+public sealed class Drifter : Script
+{
+    public float Speed;
+    public int Enters, Stays, Exits;
+
+    protected override void Update()
+    {
+        var p = Transform.Position;
+        p.X += Speed * Time.DeltaTime;
+        if (p.X < 0f || p.X > BusyField.Length) Speed = -Speed;
+        Transform.Position = p;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Enters++;
+    protected override void OnTriggerStay(Collider other) => Stays++;
+    protected override void OnTriggerExit(Collider other) => Exits++;
+}
