@@ -20,6 +20,7 @@ public sealed class WidgetSystem : EngineSystem
     readonly PointerReader pointers = new();
     readonly Dictionary<int, Press> presses = new();
     readonly List<Widget> scratch = new();
+    readonly Dictionary<Camera, CameraUiView> cameraViews = new();
     WidgetButton? hovered;
     int serial;
 
@@ -36,7 +37,7 @@ public sealed class WidgetSystem : EngineSystem
     /// <summary>The engine's widget system, added on first use.</summary>
     public static WidgetSystem For(Engine engine) => engine.GetSystem<WidgetSystem>() ?? engine.AddSystem(new WidgetSystem());
 
-    /// <summary>The views widgets are seen through; with none, the plain screen.</summary>
+    /// <summary>Views set by hand. With none, widgets are seen through the scene's cameras, and with no camera on the plain screen.</summary>
     public List<IUiView> Views => views;
 
     public int WidgetCount => widgets.Count;
@@ -186,7 +187,7 @@ public sealed class WidgetSystem : EngineSystem
             float bestDepth = 0;
             foreach (var w in widgets)
             {
-                if (w is not WidgetButton b || b.IsHidden || !b.Enabled || !candidateView.Sees(b.SceneObject.Layer)) continue;
+                if (w is not WidgetButton b || b.IsHidden || !b.Enabled || !Visible(b, candidateView)) continue;
                 if (!IsOver(b, candidateView, p)) continue;
                 float depth = candidateView.DepthOf(b.Transform.Position);
                 if (best is null || depth < bestDepth || (depth == bestDepth && b.Serial > best.Serial)) { best = b; bestDepth = depth; }
@@ -206,7 +207,8 @@ public sealed class WidgetSystem : EngineSystem
             float bestDepth = 0;
             foreach (var list in lists)
             {
-                if (!list.IsActiveAndEnabled || !ordered[v].Sees(list.SceneObject.Layer) || !list.ScreenRect(ordered[v]).Contains(p)) continue;
+                if (!list.IsActiveAndEnabled || !ordered[v].Sees(list.SceneObject.Layer) || !ordered[v].Contains(list.Transform.Position)
+                    || !list.ScreenRect(ordered[v]).Contains(p)) continue;
                 float depth = ordered[v].DepthOf(list.Transform.Position);
                 if (best is null || depth < bestDepth) { best = list; bestDepth = depth; }
             }
@@ -216,15 +218,24 @@ public sealed class WidgetSystem : EngineSystem
         return null;
     }
 
+    static bool Visible(Widget w, IUiView view) => view.Sees(w.SceneObject.Layer) && view.Contains(w.Transform.Position);
+
     List<IUiView> OrderedViews()
     {
         sortedViews.Clear();
-        if (views.Count == 0) sortedViews.Add(ScreenUiView.Instance);
+        if (views.Count > 0) sortedViews.AddRange(views);
         else
         {
-            sortedViews.AddRange(views);
-            sortedViews.Sort(ViewByDepth.Instance);
+            var cameras = Engine.Rendering.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (!cameraViews.TryGetValue(cameras[i], out var cv)) cameraViews[cameras[i]] = cv = new CameraUiView(cameras[i]);
+                cv.Refresh();
+                sortedViews.Add(cv);
+            }
+            if (sortedViews.Count == 0) sortedViews.Add(ScreenUiView.Instance);
         }
+        sortedViews.Sort(ViewByDepth.Instance);
         return sortedViews;
     }
 
@@ -241,7 +252,7 @@ public sealed class WidgetSystem : EngineSystem
             ScrollList? clip = null;
             foreach (var w in widgets)
             {
-                if (!w.Enabled || !view.Sees(w.SceneObject.Layer)) continue;
+                if (!w.Enabled || !Visible(w, view)) continue;
                 var list = w.ClipList is { } l && l.IsActiveAndEnabled ? l : null;
                 if (list != clip)
                 {
@@ -263,6 +274,8 @@ public sealed class WidgetSystem : EngineSystem
     {
         presses.Clear();
         hovered = null;
+        foreach (var camera in cameraViews.Keys.ToArray())
+            if (!camera.Exists()) cameraViews.Remove(camera);
     }
 
     sealed class FarToNear : IComparer<Widget>

@@ -149,6 +149,7 @@ public class WidgetButtonTests
     {
         public float Depth => depth;
         public bool Sees(int l) => l == layer;
+        public bool Contains(Vector3 world) => true;
         public Vector2 WorldToScreen(Vector3 world) => new(world.X + dx, world.Y);
         public float DepthOf(Vector3 world) => world.Z;
         public float PixelsPerUnit => 1f;
@@ -190,5 +191,33 @@ public class WidgetButtonTests
         Assert.Equal(0, handled);
         Assert.Equal(1, target.PlainTaps);
         Assert.Equal(2, WidgetSystem.For(rig.Host.Engine).WidgetCount);
+    }
+
+    [Fact]
+    public void Through_cameras_a_widget_is_hit_and_drawn_by_the_highest_camera_that_sees_its_layer()
+    {
+        using var rig = new WidgetRig();
+        var world = new SceneObject("World Camera").AddComponent<Camera>();
+        world.CullingMask = 1 << 0;
+        world.OrthographicSize = 5;
+        var uiObj = new SceneObject("UI Camera");
+        uiObj.Transform.Position = new Vector3(0, 0, -10);
+        var ui = uiObj.AddComponent<Camera>();
+        ui.CullingMask = 1 << 5;
+        ui.Depth = 1;
+        // 640 pixels high show 640 units: one unit is one pixel, centred on the screen.
+        ui.OrthographicSize = 320;
+
+        var log = new List<string>();
+        var hud = rig.Button("Hud", 100, 0);
+        hud.SceneObject.Layer = 5;
+        hud.SetValueChangedDelegate(b => log.Add(b.Name));
+        var behind = rig.Button("Behind", 100, 0, z: -20);
+        behind.SceneObject.Layer = 5;
+
+        rig.Tap(580, 320);
+        Assert.Equal(["Hud"], log);
+        var quad = Assert.Single(rig.Host.Frame.Commands.ToArray(), c => c.Kind == DrawKind.Quad && c.Texture is not null);
+        Assert.Equal(new Vector2(530, 300), quad.A);
     }
 }
