@@ -50,3 +50,11 @@ public static partial class Vantor_Utils
         return null;
     }
 }
+
+public static partial class Vantor_Utils
+{
+    /// <summary>Turns off every renderer of the object and its active descendants; the object stays active.</summary>
+    public static void HideObject(SceneObject sceneObject) => RendererSwitch.Hide(sceneObject);
+
+    public static void ShowObject(SceneObject sceneObject) => RendererSwitch.Show(sceneObject);
+}
