@@ -8,19 +8,7 @@ set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 repo=$(cd "$here/../.." && pwd)
 out=${1:-$repo/src/Game.Content/assets}
-package=fluentui-emoji@1.3.0
-im=${IM_CONVERT:-convert}
-
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-npm install --prefix "$work" --no-save --no-audit --no-fund --ignore-scripts "$package" >/dev/null
-pkg=$work/node_modules/fluentui-emoji
-svgs=$pkg/icons/flat
-
-render() { # emoji size file
-    [[ -f $svgs/$1.svg ]] || { echo "no emoji '$1' in $package" >&2; exit 1; }
-    rsvg-convert -a -w "$2" -h "$2" "$svgs/$1.svg" -o "$3"
-}
+source "$here/emoji.sh"
 
 count=0
 while IFS='|' read -r _ resource emoji size look _; do
@@ -44,7 +32,7 @@ while IFS='|' read -r _ resource emoji size look _; do
             *) echo "unknown look '$op' for $resource" >&2; exit 1 ;;
         esac
     done
-    "$im" "$work/base.png" "${ops[@]}" -strip -define png:exclude-chunks=date,time -define png:color-type=6 "$target"
+    "$im" "$work/base.png" "${ops[@]}" "${png_out[@]}" "$target"
     count=$((count + 1))
 done < <(grep -E '^\| `[A-Za-z]+/' "$here/casting.md")
 
