@@ -12,11 +12,24 @@ public static class BusyField
     public const int Lanes = 5;
     public const float Length = 100f;
 
-    /// <summary>Adds <paramref name="count"/> units to the current engine's scene.</summary>
-    public static Drifter[] Build(int count, int seed = 1)
+    /// <summary>
+    /// Adds <paramref name="count"/> units to the current engine's scene; with <paramref name="drawn"/>
+    /// each also carries a sprite (four shared materials) and an orthographic camera watches the field.
+    /// </summary>
+    public static Drifter[] Build(int count, bool drawn = true, int seed = 1)
     {
         var random = new Random(seed);
         var units = new Drifter[count];
+        Material[] materials = [];
+        if (drawn)
+        {
+            var eye = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            eye.Transform.Position = new Vector3(Length / 2f, Lanes / 2f, -10f);
+            eye.AddComponent<Camera>().OrthographicSize = Length / 4f;
+            materials = Enumerable.Range(0, 4)
+                .Select(i => new Material { Name = "unit " + i, MainTexture = new Texture($"busy/unit{i}.png", 64, 64) })
+                .ToArray();
+        }
         for (int i = 0; i < count; i++)
         {
             int lane = i % Lanes;
@@ -25,6 +38,7 @@ public static class BusyField
             obj.Transform.Position = new Vector3(random.NextSingle() * Length, lane, lane);
             var box = obj.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.8f);
+            if (drawn) obj.AddComponent<SpriteRenderer>().SharedMaterial = materials[i % materials.Length];
             var drifter = obj.AddComponent<Drifter>();
             drifter.Speed = (random.NextSingle() - 0.5f) * 4f;
             units[i] = drifter;

@@ -5,7 +5,7 @@ using Platform.Testing;
 namespace Benchmarks;
 
 /// <summary>
-/// One engine frame over a busy field: every unit runs a small update and carries a moving trigger
+/// One engine frame over a busy field: every unit runs a small update, is drawn as a sprite and carries a moving trigger
 /// box, so contacts keep entering and leaving. The steady frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]

@@ -21,7 +21,7 @@ public class SteadyFrameTests
     }
 
     [Fact]
-    public void A_steady_frame_with_scripts_contacts_routines_delayed_calls_and_input_allocates_nothing()
+    public void A_steady_frame_with_scripts_contacts_sprites_routines_delayed_calls_and_input_allocates_nothing()
     {
         using var host = new TestHost(fixedDt: 1f / 60f);
         host.Engine.Time.FixedDeltaTime = 1f / 60f;
@@ -37,6 +37,7 @@ public class SteadyFrameTests
         Assert.Equal(0, allocated);
         Assert.True(units.Sum(u => u.Enters) > 0 && units.Sum(u => u.Exits) > 0, "the field should churn contacts");
         Assert.True(ticker.Beats > 0 && ticker.Frames > 600);
+        Assert.True(host.Frame.Count > 100, "the camera should draw a good part of the field");
         host.AssertNoErrors();
     }
 }
