@@ -37,15 +37,11 @@ public sealed class JavaCallbackManager(KivoraJavaSide side)
     /// </summary>
     public bool Call(string proxyClass, string method, int callbackType, int callbackId, params string?[] texts)
     {
-        JavaProxy? proxy;
-        lock (gate) proxies.TryGetValue(proxyClass, out proxy);
-        if (proxy is null) return false;
         var args = new object?[texts.Length + 2];
         args[0] = callbackType;
         args[1] = callbackId;
         texts.CopyTo(args, 2);
-        proxy.Invoke(method, args);
-        return true;
+        return CallRaw(proxyClass, method, args);
     }
 
     /// <summary>Raw arguments, for a call with arguments of the wrong kinds.</summary>
