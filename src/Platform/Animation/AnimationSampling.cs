@@ -95,7 +95,7 @@ public sealed partial class Animation
         if (target.Transform.Exists()) return true;
         target.Transform = target.Path.Length == 0 ? Transform : Transform.Find(target.Path);
         if (target.Transform is null) return false;
-        target.Color = target.Transform.SceneObject.GetComponent<IColorTarget>();
+        target.Color = ColorTargets.On(target.Transform.SceneObject);
         target.Sprite = target.Transform.SceneObject.GetComponent<ISpriteFrameTarget>();
         return true;
     }

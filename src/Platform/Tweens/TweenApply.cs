@@ -160,8 +160,7 @@ internal static class TweenApply
     static void CollectFade(TweenRun run)
     {
         var found = new List<IColorTarget>();
-        if (run.Args.Bool("includechildren", true)) run.Target.CollectInChildren(found, includeInactive: true);
-        else if (run.Target.GetComponent<IColorTarget>() is { } own) found.Add(own);
+        ColorTargets.Collect(run.Target, found, run.Args.Bool("includechildren", true));
         run.FadeTargets = found.ToArray();
         run.FadeFrom = new float[found.Count];
         run.FadeTo = new float[found.Count];

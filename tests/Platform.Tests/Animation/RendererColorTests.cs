@@ -1,0 +1,30 @@
+namespace Platform.Tests.Animation;
+
+public class RendererColorTests
+{
+    [Fact]
+    public void Colour_curves_and_fades_drive_each_renderers_own_material_and_leave_the_shared_one()
+    {
+        using var host = Clips.Host(0.25f);
+        var shared = new Material { Color = new Color(1, 0, 0) };
+        var unit = new SceneObject("unit");
+        var body = unit.CreateChild("Body").AddComponent<SpriteRenderer>();
+        var other = new SceneObject("other").AddComponent<SpriteRenderer>();
+        body.SharedMaterial = other.SharedMaterial = shared;
+
+        var anim = unit.AddComponent<Platform.Animation>();
+        anim.AddClip(new AnimationClip("Hurt", WrapMode.ClampForever)
+            .SetCurve("Body", AnimatedProperty.ColorG, AnimationCurve.Linear(0, 0, 1, 1)));
+        anim.Play("Hurt");
+        host.Step(2);
+        Assert.Equal(new Color(1, 0.5f, 0), body.DrawMaterial!.Color);
+        Assert.Equal(new Color(1, 0, 0), shared.Color);
+
+        anim.Stop();
+        Tween.FadeTo(unit, Tween.Hash("alpha", 0f, "time", 1f, "easetype", "linear"));
+        host.Step(2);
+        Assert.Equal(0.5f, body.DrawMaterial!.Color.A, 4);
+        Assert.Same(shared, other.DrawMaterial);
+        Assert.Equal(1f, shared.Color.A);
+    }
+}
