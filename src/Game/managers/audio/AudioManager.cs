@@ -1,0 +1,99 @@
+/// <summary>
+/// Background music on one persistent looping source, and each sound effect on a short-lived object
+/// of its own. Created on first use; a second manager placed in a scene removes itself.
+/// </summary>
+public sealed class AudioManager : Script
+{
+    const float MusicVolume = 0.6f;
+
+    static AudioManager? instance;
+    AudioSource? backgroundMusic;
+
+    /// <summary>The registered manager of the running engine, created on first use.</summary>
+    public static AudioManager Instance
+    {
+        get
+        {
+            var registered = Registered;
+            if (registered is not null) return registered;
+            new SceneObject("AudioManager").AddComponent<AudioManager>();
+            return instance!;
+        }
+    }
+
+    // Several engines may share a test process; a manager belongs to the engine that made it.
+    static AudioManager? Registered =>
+        instance.Exists() && instance.SceneObject.Engine == Engine.CurrentOrNull ? instance : null;
+
+    public AudioSource? BackgroundMusic => backgroundMusic.OrNull();
+
+    protected override void Awake()
+    {
+        if (Registered is not null)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        instance = this;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Plays <paramref name="clip"/> as the music; the same clip already playing goes on untouched.</summary>
+    public AudioSource PlayBackgroundMusic(AudioClip clip)
+    {
+        if (!backgroundMusic.Exists())
+        {
+            var music = new SceneObject("Background Music");
+            SceneObject.DontDestroyOnLoad(music);
+            backgroundMusic = music.AddComponent<AudioSource>();
+            backgroundMusic.Loop = true;
+        }
+        if (backgroundMusic.Clip != clip)
+        {
+            // A new clip replaces the old one at once, so it then starts from its beginning.
+            backgroundMusic.Stop();
+            backgroundMusic.Clip = clip;
+            backgroundMusic.Volume = MusicVolume;
+            backgroundMusic.Loop = true;
+        }
+        if (!backgroundMusic.IsPlaying) backgroundMusic.Play();
+        return backgroundMusic;
+    }
+
+    /// <summary>Stops the music; its clip stays assigned.</summary>
+    public void StopBackgroundMusic()
+    {
+        if (backgroundMusic.Exists()) backgroundMusic.Stop();
+    }
+
+    public AudioSource Play(AudioClip clip) => Play(clip, false);
+
+    public AudioSource Play(AudioClip clip, bool loop) => Play(clip, loop, Vector3.Zero);
+
+    public AudioSource Play(AudioClip clip, bool loop, Vector3 position) => Play(clip, loop, position, 1f);
+
+    public AudioSource Play(AudioClip clip, bool loop, Vector3 position, float volume) => Play(clip, loop, position, volume, 1f);
+
+    /// <summary>
+    /// Plays a sound on a new object "Audio: &lt;clip&gt;" at <paramref name="position"/>. A looping sound is the
+    /// caller's to stop and destroy; any other goes when its clip has played. Scene loads cut sounds short.
+    /// </summary>
+    public AudioSource Play(AudioClip clip, bool loop, Vector3 position, float volume, float pitch)
+    {
+        var obj = new SceneObject("Audio: " + clip.Name);
+        obj.Transform.Position = position;
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Pitch = pitch;
+        source.Play();
+        if (loop) source.Loop = true;
+        else Destroy(obj, clip.Length);
+        return source;
+    }
+}
