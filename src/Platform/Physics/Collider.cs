@@ -9,6 +9,8 @@ public abstract class Collider : Behaviour
     internal int WorldIndex = -1;
     // Pairs this collider is part of, so dropping a collider with none costs nothing.
     internal int PairCount;
+    // Counts registrations, so contacts found before a switch off and on are not reported after it.
+    internal int Registration;
 
     public bool IsTrigger { get; set; } = true;
 

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.WorldIndex >= 0) return;
         c.WorldIndex = colliders.Count;
+        c.Registration++;
         colliders.Add(c);
     }
 

@@ -20,8 +20,21 @@ public sealed partial class PhysicsWorld
     struct ContactEvent
     {
         public Collider A, B;
-        public long Key;
+        public int RegistrationA, RegistrationB;
         public Contact Kind;
+
+        public ContactEvent(Collider a, Collider b, Contact kind)
+        {
+            A = a;
+            B = b;
+            RegistrationA = a.Registration;
+            RegistrationB = b.Registration;
+            Kind = kind;
+        }
+
+        /// <summary>Neither collider was switched off (or off and on again) since the contact was found.</summary>
+        public readonly bool StillValid =>
+            A.IsLive && B.IsLive && A.Registration == RegistrationA && B.Registration == RegistrationB;
     }
 
     readonly Dictionary<long, Pair> pairs = new();
@@ -105,13 +118,13 @@ public sealed partial class PhysicsWorld
         if (known)
         {
             pair.Stamp = stamp;
-            events.Add(new ContactEvent { A = a, B = b, Key = key, Kind = Contact.Stay });
+            events.Add(new ContactEvent(a, b, Contact.Stay));
             return;
         }
         pair = new Pair { A = a, B = b, Stamp = stamp };
         a.PairCount++;
         b.PairCount++;
-        events.Add(new ContactEvent { A = a, B = b, Key = key, Kind = Contact.Enter });
+        events.Add(new ContactEvent(a, b, Contact.Enter));
     }
 
     void FindExits()
@@ -121,7 +134,7 @@ public sealed partial class PhysicsWorld
         {
             if (pair.Stamp == stamp) continue;
             scratchKeys.Add(key);
-            events.Add(new ContactEvent { A = pair.A, B = pair.B, Key = key, Kind = Contact.Exit });
+            events.Add(new ContactEvent(pair.A, pair.B, Contact.Exit));
         }
         foreach (var key in scratchKeys) RemovePair(key);
         scratchKeys.Clear();
@@ -134,21 +147,15 @@ public sealed partial class PhysicsWorld
         pair.B.PairCount--;
     }
 
-    // Callbacks may deactivate, destroy or add colliders: a pair dropped meanwhile gets no further
-    // call, and an exit reaches only colliders that are still live.
+    // Callbacks may deactivate, destroy or add colliders: once either collider of a contact was
+    // switched off its pairs are gone without exit, so the contact's remaining calls are skipped.
     void Dispatch()
     {
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (e.Kind == Contact.Exit)
-            {
-                if (e.A.IsLive && e.B.IsLive) Deliver(e.A, e.B, Contact.Exit);
-                if (e.A.IsLive && e.B.IsLive) Deliver(e.B, e.A, Contact.Exit);
-                continue;
-            }
-            if (pairs.ContainsKey(e.Key)) Deliver(e.A, e.B, e.Kind);
-            if (pairs.ContainsKey(e.Key)) Deliver(e.B, e.A, e.Kind);
+            if (e.StillValid) Deliver(e.A, e.B, e.Kind);
+            if (e.StillValid) Deliver(e.B, e.A, e.Kind);
         }
         events.Clear();
     }

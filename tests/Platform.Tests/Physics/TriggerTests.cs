@@ -165,6 +165,25 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_collider_switched_off_and_on_by_a_callback_gets_no_exit_found_before_the_switch()
+    {
+        using var host = Host();
+        var a = Body("a", Vector3.Zero);
+        var b = Body("b", Vector3.Zero);
+        var c = Body("c", new Vector3(10, 0, 0));
+        host.Step();
+        // Next step c meets d (enters are reported before exits) and b leaves a.
+        Body("d", new Vector3(10, 0, 0));
+        c.log.OnEnter = _ => { b.obj.SetActive(false); b.obj.SetActive(true); };
+        b.obj.Transform.Position = new Vector3(5, 0, 0);
+        host.Step(2);
+        Assert.Equal(new[] { "enter:b" }, a.log.Calls);
+        Assert.Equal(new[] { "enter:a" }, b.log.Calls);
+        Assert.Equal(new[] { "enter:d", "stay:d" }, c.log.Calls);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_collider_added_by_a_callback_enters_on_the_next_step()
     {
         using var host = Host();
