@@ -22,6 +22,8 @@ static class Effects
         yield return ("heal", Heal());
         yield return ("footsteps", Footsteps());
         yield return ("rushLoop", RushLoop());
+        yield return ("pageFlip", PageFlip());
+        yield return ("zoom", Zoom());
     }
 
     static Signal Make(double seconds, params (float[] Voice, double Start)[] voices)
@@ -134,6 +136,16 @@ static class Effects
         s.Add(Gain(Tone(1.0, t => 220 + 12 * Math.Sin(2 * Math.PI * 4 * t), Wave.SoftSquare), 0.2f), 0);
         return s.Normalize(0.35f);
     }
+
+    // Paper swish: a band of noise sweeping up, then a soft flap.
+    static Signal PageFlip() => Make(0.35,
+        (Note(BandPass(Noise(0.22, 79), Sweep(900, 2500, 0.22), Sweep(3000, 7000, 0.22)), 0.06, 0.1), 0),
+        (Gain(Decay(LowPass(Noise(0.1, 83), 1500), 0.002, 0.025), 0.8f), 0.2));
+
+    // Rising whoosh for a camera zoom.
+    static Signal Zoom() => Make(0.5,
+        (Note(BandPass(Noise(0.5, 89), Sweep(300, 1500, 0.45), Sweep(1200, 6000, 0.45)), 0.3, 0.12), 0),
+        (Gain(Note(Tone(0.5, Sweep(200, 800, 0.45)), 0.3, 0.12), 0.3f), 0));
 
     static Signal Loop(double seconds, params (float[] Voice, double Start)[] voices)
     {
