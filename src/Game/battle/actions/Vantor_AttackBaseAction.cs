@@ -1,17 +1,8 @@
 /// <summary>One attack on the enemy base: at most one hit per push or reveal, none from a dead attacker.</summary>
-public sealed class Vantor_AttackBaseAction : Vantor_AbstractAction
+public sealed class Vantor_AttackBaseAction : Vantor_AttackActionBase
 {
-    readonly Vantor_ArmyBehaviour behaviour;
-    readonly Vantor_AttackBehaviour attackBehaviour;
-    bool damageDealt;
-
-    public Vantor_AttackBaseAction(Vantor_ArmyBehaviour behaviour, Vantor_AttackBehaviour attackBehaviour, string actionId) : base(actionId)
-    {
-        this.behaviour = behaviour;
-        this.attackBehaviour = attackBehaviour;
-    }
-
-    public Vantor_ArmyBehaviour GetBehaviour() => behaviour;
+    public Vantor_AttackBaseAction(Vantor_ArmyBehaviour behaviour, Vantor_AttackBehaviour attackBehaviour, string actionId)
+        : base(behaviour, attackBehaviour, actionId) { }
 
     public override void OnPush()
     {
@@ -30,10 +21,9 @@ public sealed class Vantor_AttackBaseAction : Vantor_AbstractAction
     {
         var enemyBase = behaviour.GetEnemyBase();
         attackBehaviour.Update(enemyBase);
-        var owner = behaviour.GetOwnerUnit();
-        if (!damageDealt && owner.currentLife > 0 && attackBehaviour.IsTimeToDealDamage())
+        if (MayDealDamage())
         {
-            enemyBase.ReceiveDamage(owner.attackDamageToBase);
+            enemyBase.ReceiveDamage(behaviour.GetOwnerUnit().attackDamageToBase);
             damageDealt = true;
         }
         if (attackBehaviour.IsDone()) MarkAsDone();

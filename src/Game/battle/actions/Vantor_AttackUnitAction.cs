@@ -1,17 +1,8 @@
 /// <summary>One attack on the enemy in combat: at most one hit per push or reveal, none from a dead attacker.</summary>
-public sealed class Vantor_AttackUnitAction : Vantor_AbstractAction
+public sealed class Vantor_AttackUnitAction : Vantor_AttackActionBase
 {
-    readonly Vantor_ArmyBehaviour behaviour;
-    readonly Vantor_AttackBehaviour attackBehaviour;
-    bool damageDealt;
-
-    public Vantor_AttackUnitAction(Vantor_ArmyBehaviour behaviour, Vantor_AttackBehaviour attackBehaviour, string actionId) : base(actionId)
-    {
-        this.behaviour = behaviour;
-        this.attackBehaviour = attackBehaviour;
-    }
-
-    public Vantor_ArmyBehaviour GetBehaviour() => behaviour;
+    public Vantor_AttackUnitAction(Vantor_ArmyBehaviour behaviour, Vantor_AttackBehaviour attackBehaviour, string actionId)
+        : base(behaviour, attackBehaviour, actionId) { }
 
     public override void OnPush()
     {
@@ -35,7 +26,7 @@ public sealed class Vantor_AttackUnitAction : Vantor_AbstractAction
         {
             var target = behaviour.GetNextTarget();
             attackBehaviour.Update(target);
-            if (!damageDealt && behaviour.GetOwnerUnit().currentLife > 0 && attackBehaviour.IsTimeToDealDamage())
+            if (MayDealDamage())
             {
                 target.ReceiveDamage(Math.Max(0, behaviour.GetOwnerUnit().attackDamage));
                 damageDealt = true;
