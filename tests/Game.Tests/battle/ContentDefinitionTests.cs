@@ -3,7 +3,7 @@ namespace Game.Tests.Battle;
 /// <summary>The shipped definition files read through the battle's own readers.</summary>
 public class ContentDefinitionTests : BattleFixture
 {
-    static string Data(string file) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", file));
+    static string Data(string file) => GameData.Load("Data/" + Path.GetFileNameWithoutExtension(file)).Text;
 
     [Fact]
     public void Every_unit_converts_its_stats_and_player_units_their_prices()

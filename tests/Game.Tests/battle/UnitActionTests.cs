@@ -89,6 +89,59 @@ public class UnitActionTests : BattleFixture
     }
 
     [Fact]
+    public void The_heros_run_particles_emit_only_while_it_walks()
+    {
+        var rig = new UnitRig("Hero");
+        var dust = rig.Object.CreateChild("RunParticles").AddComponent<ParticleEmitter>();
+        dust.Emitting = true;
+        var run = new Vantor_MoveAction(rig.Object.Transform, 13f, 12f, "MOVE");
+        Assert.False(dust.Emitting);
+        Assert.True(host.Logged("PARTICLES TRANSFORM: RunParticles"));
+        rig.Actions.PushAction(run);
+        Assert.True(dust.Emitting);
+        var stand = new Vantor_MoveAction(rig.Object.Transform, 0f, 0f, "MOVE");
+        rig.Actions.ClearActionStack();
+        Assert.False(dust.Emitting);
+        rig.Actions.PushAction(run);
+        rig.Actions.PushAction(new Vantor_HeroIdleAction(rig.Object.Transform, "IDLE"));
+        rig.Actions.Stack.Pop();
+        Assert.True(dust.Emitting);
+        rig.Actions.ClearActionStack();
+        rig.Actions.PushAction(stand);
+        Assert.False(dust.Emitting);
+    }
+
+    [Fact]
+    public void The_heros_move_without_run_particles_says_so()
+    {
+        var rig = new UnitRig("Hero");
+        rig.Actions.PushAction(new Vantor_MoveAction(rig.Object.Transform, 13f, 12f, "MOVE"));
+        Assert.True(host.Logged("PARTICLES TRANSFORM: null, SYSTEM: null"));
+        host.Step(5);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Walking_and_waiting_allocate_nothing_per_frame()
+    {
+        var rig = new UnitRig();
+        var move = new Vantor_MoveAction(rig.Object.Transform, 5f, "MOVE");
+        var wait = new Vantor_TimedWaitAction(rig.Object.Transform, 0.1f, "ATTACK_INTERVAL_WAIT");
+        rig.Actions.PushAction(move);
+        void Cycle()
+        {
+            for (int i = 0; i < 20; i++) rig.Actions.Update();
+            rig.Actions.PushAction(wait);
+            for (int i = 0; i < 400 && rig.Actions.GetCurrentAction() == wait; i++) rig.Actions.Update();
+        }
+        host.Step();
+        Cycle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 10; round++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_move_without_a_view_still_walks()
     {
         var rig = new UnitRig(withView: false);

@@ -1,8 +1,12 @@
-/// <summary>Walks a unit along its facing at its lane speed, ramping the clips' speed from 2 down to 1.</summary>
+/// <summary>
+/// Walks a unit along its facing at its lane speed, ramping the clips' speed from 2 down to 1;
+/// the hero's form also runs its dust particles while it walks.
+/// </summary>
 public sealed class Vantor_MoveAction : Vantor_AbstractAction
 {
     public const string MOVE_ANIMATION = "Walk";
     const string IDLE_ANIMATION = "Idle";
+    const string RUN_PARTICLES_CHILD = "RunParticles";
 
     // Where a lane ends for a unit facing right (towards the enemy) and for one facing left.
     const float RIGHT_LANE_END = 44f;
@@ -14,6 +18,7 @@ public sealed class Vantor_MoveAction : Vantor_AbstractAction
     readonly float force;
     readonly float mass = 1f;
     readonly Animation? animation;
+    readonly ParticleEmitter? runParticles;
 
     public Vantor_MoveAction(Transform unitTransform, float velocity, string actionId) : base(actionId)
     {
@@ -30,7 +35,13 @@ public sealed class Vantor_MoveAction : Vantor_AbstractAction
         targetVelocity = velocity;
         this.force = force;
         animation = Vantor_UnitView.Find(unitTransform);
+        var particlesTransform = unitTransform.Find(RUN_PARTICLES_CHILD);
+        runParticles = particlesTransform?.SceneObject.GetComponent<ParticleEmitter>();
+        Log.Info("PARTICLES TRANSFORM: " + Describe(particlesTransform) + ", SYSTEM: " + Describe(runParticles));
+        SetEmission(false);
     }
+
+    static string Describe(Component? component) => component is null ? "null" : component.ToString();
 
     public float Velocity => velocity;
     public float TargetVelocity => targetVelocity;
@@ -50,13 +61,21 @@ public sealed class Vantor_MoveAction : Vantor_AbstractAction
         Translate();
     }
 
+    public override void OnPop() => SetEmission(false);
+
     /// <summary>A move ends only by being covered, cleared or popped.</summary>
     public override bool IsDone() => false;
 
     void PlayMoveAnimation()
     {
-        if (animation is null) return;
-        animation.CrossFade(targetVelocity <= 0 ? IDLE_ANIMATION : MOVE_ANIMATION);
+        bool walking = targetVelocity > 0;
+        animation?.CrossFade(walking ? MOVE_ANIMATION : IDLE_ANIMATION);
+        SetEmission(walking);
+    }
+
+    void SetEmission(bool on)
+    {
+        if (runParticles is not null) runParticles.Emitting = on;
     }
 
     void Translate()
