@@ -1,0 +1,97 @@
+using Platform.RaylibBackend;
+
+/// <summary>Composes the game: window or headless host, preferences, audio, content; then runs it.</summary>
+public static class Program
+{
+    const string Title = "Catlanes";
+
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"catlanes: {error} (see --help)");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        InputScript? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try { script = InputScript.Parse(File.ReadAllText(scriptPath)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"catlanes: cannot use the input script {scriptPath}: {e.Message}");
+                return 2;
+            }
+        }
+
+        IPreferences preferences;
+        var saveDir = options.ResolveSaveDir();
+        try { preferences = new FilePreferences(saveDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"catlanes: cannot use the save folder {saveDir}: {e.Message}");
+            return 1;
+        }
+
+        var locale = options.Locale ?? LocaleName.FromEnvironment();
+        int seed = options.Seed ?? Environment.TickCount;
+        return options.Headless
+            ? RunHeadless(options, preferences, locale, seed, script)
+            : RunWindowed(options, preferences, locale, seed, script);
+    }
+
+    static int RunHeadless(CommandLine options, IPreferences preferences, string locale, int seed, InputScript? script)
+    {
+        var app = new HeadlessAppHost { Locale = locale };
+        var engine = new Engine(new EngineOptions
+        {
+            App = app,
+            Preferences = preferences,
+            Input = script is null ? null : new ScriptedInputSource(script),
+            Seed = seed,
+        });
+        engine.AddSystem(new AudioSystem(NullAudioBackend.Instance));
+        ContentCatalog.Register(engine);
+        engine.Boot(SceneNames.Startup);
+        float dt = options.FixedDt ?? 1f / 60f;
+        for (int frame = 0; !app.QuitRequested && (options.Frames is not int limit || frame < limit); frame++)
+            engine.Tick(dt);
+        return 0;
+    }
+
+    static int RunWindowed(CommandLine options, IPreferences preferences, string locale, int seed, InputScript? script)
+    {
+        using var host = RaylibHost.TryOpen(Title, out var problem);
+        if (host is null)
+        {
+            Console.Error.WriteLine($"catlanes: {problem}");
+            return 2;
+        }
+        var app = new DesktopAppHost(locale);
+        var audio = RaylibAudio.TryCreate(options.NoAudio);
+        try
+        {
+            var engine = new Engine(new EngineOptions
+            {
+                App = app,
+                Preferences = preferences,
+                Input = script is null ? host.Input : new ScriptedInputSource(script, host.Input),
+                Seed = seed,
+            });
+            engine.AddSystem(new AudioSystem(audio));
+            ContentCatalog.Register(engine);
+            engine.Boot(SceneNames.Startup);
+            return host.Run(engine, app, new RunOptions { Frames = options.Frames, FixedDt = options.FixedDt, ScreenshotPath = options.ScreenshotPath });
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+}

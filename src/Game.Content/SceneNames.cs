@@ -1,0 +1,7 @@
+/// <summary>Names of the scenes the content registers; <see cref="Startup"/> is the one the game boots.</summary>
+public static class SceneNames
+{
+    /// <summary>The build setting: the scene the engine loads first.</summary>
+    public const string Startup = "Startup";
+    public const string Title = "QM_TitleScene";
+}

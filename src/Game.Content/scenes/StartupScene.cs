@@ -1,0 +1,44 @@
+/// <summary>
+/// The first scene: the persistent managers and the definition objects the first-launch reset reads.
+/// One method per object, so each manager's components are added where its object is made.
+/// </summary>
+public static class StartupScene
+{
+    public static void Build()
+    {
+        UserProfile();
+        LanguageManager();
+        LvlManager();
+        ArmyUnitConfiguration();
+        SpecialAttackConfiguration();
+        ForrestConfiguration();
+        Boot();
+    }
+
+    static SceneObject Persistent(string name)
+    {
+        var obj = new SceneObject(name);
+        SceneObject.DontDestroyOnLoad(obj);
+        return obj;
+    }
+
+    static void UserProfile() => Persistent("UserProfile");
+
+    static void LanguageManager() => Persistent("LanguageManager");
+
+    static void LvlManager() => Persistent("LvlManager");
+
+    static void ArmyUnitConfiguration() => new SceneObject("ArmyUnitConfiguration");
+
+    static void SpecialAttackConfiguration() => new SceneObject("SpecialAttackConfiguration");
+
+    static void ForrestConfiguration() => new SceneObject("ForrestConfiguration");
+
+    static void Boot() => new SceneObject("StartupBoot").AddComponent<StartupTitleLoader>();
+}
+
+/// <summary>Goes on to the title once the start-up scene has started.</summary>
+public sealed class StartupTitleLoader : Script
+{
+    protected override void Start() => SceneManager.LoadScene(SceneNames.Title);
+}
