@@ -1,0 +1,53 @@
+using Platform.Testing;
+
+namespace Game.Tests.Scenes;
+
+public class StartupSceneTests
+{
+    static TestHost Boot()
+    {
+        var host = new TestHost();
+        ContentCatalog.Register(host.Engine);
+        host.Engine.Boot(SceneNames.Startup);
+        return host;
+    }
+
+    [Fact]
+    public void Start_up_keeps_the_managers_and_goes_on_to_the_title()
+    {
+        using var host = Boot();
+        foreach (var name in (string[])["ArmyUnitConfiguration", "SpecialAttackConfiguration", "ForrestConfiguration"])
+            Assert.NotNull(SceneObject.Find(name));
+
+        host.Step(2);
+
+        Assert.Equal(SceneNames.Title, host.Engine.Scenes.ActiveScene);
+        foreach (var name in (string[])["UserProfile", "LanguageManager", "LvlManager"])
+            Assert.True(SceneObject.Find(name)?.IsPersistent, name + " should survive the load");
+        Assert.Null(SceneObject.Find("ArmyUnitConfiguration"));
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_title_draws_the_name_over_its_field()
+    {
+        using var host = Boot();
+        host.Step(3);
+        Assert.NotNull(Camera.Main);
+        var commands = host.Frame.Commands.ToArray();
+        Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Catlanes");
+        Assert.True(commands.Count(c => c.Kind == DrawKind.Quad && c.Texture is not null) > 20);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_back_key_on_the_title_quits()
+    {
+        using var host = Boot();
+        host.Step(3);
+        Assert.False(host.App.QuitRequested);
+        host.Input.Tap(Key.Escape);
+        host.Step();
+        Assert.True(host.App.QuitRequested);
+    }
+}
