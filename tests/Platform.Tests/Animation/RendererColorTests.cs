@@ -27,4 +27,23 @@ public class RendererColorTests
         Assert.Same(shared, other.DrawMaterial);
         Assert.Equal(1f, shared.Color.A);
     }
+
+    [Theory]
+    [InlineData(0.25f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(1.5f, 2)]
+    public void A_sprite_frame_curve_steps_through_a_sheets_textures_and_holds_the_last(float seconds, int expected)
+    {
+        using var host = Clips.Host(0.25f);
+        var obj = new SceneObject("drop");
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        var frames = new[] { new Texture("f0", 4, 4), new Texture("f1", 4, 4), new Texture("f2", 4, 4) };
+        obj.AddComponent<SpriteSheet>().Textures = frames;
+        var anim = obj.AddComponent<Platform.Animation>();
+        anim.AddClip(new AnimationClip("Spin", WrapMode.ClampForever) { Length = 1f }
+            .SetCurve("", AnimatedProperty.SpriteFrame, AnimationCurve.Steps(0, 0, 0.5f, 1, 1f, 5)));
+        anim.Play("Spin");
+        host.Run(seconds);
+        Assert.Same(frames[expected], sprite.Texture);
+    }
 }
