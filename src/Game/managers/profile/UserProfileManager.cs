@@ -76,10 +76,16 @@ public sealed partial class UserProfileManager : Script
 
     public string getPPA_Devout() => PPA_Devout;
 
+    // A report that cannot go out must not cost the player the progress being stored with it.
     static void Report(string eventName)
     {
         var services = KivoraController.Instance;
-        if (services.Exists()) services.ReportEvent(eventName);
-        else Log.Warning("No services controller: app event not reported.");
+        if (!services.Exists())
+        {
+            Log.Warning("No services controller: app event not reported.");
+            return;
+        }
+        try { services.ReportEvent(eventName); }
+        catch (Exception e) { Log.Warning("App event not reported: " + e.Message); }
     }
 }
