@@ -56,8 +56,9 @@ public sealed class GuiSystem : EngineSystem
     public override void EndGui()
     {
         // A finger lifted over no control (or over another one) lets go of its press.
-        foreach (var e in pointers.Events)
-            if (e.Phase is TouchPhase.Ended or TouchPhase.Canceled) released.Add(e.FingerId);
+        var events = pointers.Events;
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Phase is TouchPhase.Ended or TouchPhase.Canceled) released.Add(events[i].FingerId);
         foreach (var finger in released) pressed.Remove(finger);
         released.Clear();
     }
@@ -81,8 +82,10 @@ public sealed class GuiSystem : EngineSystem
         int index = controlIndex++;
         bool clicked = false;
         bool held = false;
-        foreach (var e in pointers.Events)
+        var events = pointers.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var p = ToGui(e.Position);
             switch (e.Phase)
             {

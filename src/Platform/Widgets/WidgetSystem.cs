@@ -235,7 +235,7 @@ public sealed class WidgetSystem : EngineSystem
             }
             if (sortedViews.Count == 0) sortedViews.Add(ScreenUiView.Instance);
         }
-        sortedViews.Sort(ViewByDepth.Instance);
+        sortedViews.Sort(ViewByDepth);
         return sortedViews;
     }
 
@@ -248,7 +248,7 @@ public sealed class WidgetSystem : EngineSystem
         {
             var view = ordered[v];
             foreach (var w in widgets) w.SortDepth = view.DepthOf(w.Transform.Position);
-            widgets.Sort(FarToNear.Instance);
+            widgets.Sort(FarToNear);
             ScrollList? clip = null;
             foreach (var w in widgets)
             {
@@ -278,19 +278,12 @@ public sealed class WidgetSystem : EngineSystem
             if (!camera.Exists()) cameraViews.Remove(camera);
     }
 
-    sealed class FarToNear : IComparer<Widget>
+    // Cached delegates: sorting through an IComparer would wrap it in a new delegate every frame.
+    static readonly Comparison<Widget> FarToNear = static (a, b) =>
     {
-        public static readonly FarToNear Instance = new();
-        public int Compare(Widget? a, Widget? b)
-        {
-            int byDepth = b!.SortDepth.CompareTo(a!.SortDepth);
-            return byDepth != 0 ? byDepth : a.Serial.CompareTo(b.Serial);
-        }
-    }
+        int byDepth = b.SortDepth.CompareTo(a.SortDepth);
+        return byDepth != 0 ? byDepth : a.Serial.CompareTo(b.Serial);
+    };
 
-    sealed class ViewByDepth : IComparer<IUiView>
-    {
-        public static readonly ViewByDepth Instance = new();
-        public int Compare(IUiView? a, IUiView? b) => a!.Depth.CompareTo(b!.Depth);
-    }
+    static readonly Comparison<IUiView> ViewByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
 }
