@@ -11,49 +11,42 @@ public sealed partial class Animation
     internal void Step(float scaledDt, float unscaledDt)
     {
         float dt = UseUnscaledTime ? unscaledDt : scaledDt;
-        bool anyEnabled = false;
         bool anyEnded = false;
         endedThisStep = null;
 
-        for (int i = 0; i < states.Count; i++)
+        if (dt != 0f)
         {
-            var s = states[i];
-            if (!s.Enabled) continue;
-            if (dt != 0f)
+            for (int i = 0; i < states.Count; i++)
             {
+                var s = states[i];
+                if (!s.Enabled) continue;
                 float from = s.Time;
                 s.Time = from + dt * s.Speed;
                 int generation = s.Generation;
                 FireEvents(s, from, s.Time);
                 s.FirstStep = false;
-                if (!IsAttached || IsDestroyed || !s.Enabled || s.Generation != generation)
-                {
-                    anyEnabled |= s.Enabled;
-                    continue;
-                }
+                // A handler may have stopped, replayed or destroyed the player: its word stands.
+                if (!IsAttached || IsDestroyed) return;
+                if (!s.Enabled || s.Generation != generation) continue;
                 Fade(s, dt);
-                if (!s.Enabled) continue;
-                if (ReachedEnd(s))
-                {
-                    StopState(s);
-                    endedThisStep ??= s;
-                    anyEnded = true;
-                    // Hold the last frame of the clip that just finished.
-                    s.Time = s.Speed >= 0 ? s.Length : 0f;
-                    continue;
-                }
+                if (!s.Enabled || !ReachedEnd(s)) continue;
+                StopState(s);
+                endedThisStep ??= s;
+                anyEnded = true;
+                // Hold the last frame of the clip that just finished.
+                s.Time = s.Speed >= 0 ? s.Length : 0f;
             }
-            anyEnabled = true;
         }
 
-        if (!anyEnabled && queued.Count > 0 && states.Count > 0)
+        bool playing = IsPlaying();
+        if (!playing && queued.Count > 0)
         {
             var next = byName.GetValueOrDefault(queued[0]);
             queued.RemoveAt(0);
-            if (next is not null) { PlayState(next); anyEnabled = true; }
+            if (next is not null) { PlayState(next); playing = true; }
         }
 
-        if (anyEnabled) Sample(null);
+        if (playing) Sample(null);
         else if (anyEnded) Sample(endedThisStep);
         if (anyEnded)
             for (int i = 0; i < states.Count; i++)
