@@ -29,6 +29,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
         try
         {
+            AlsaQuiet.Install();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
             Log.Info("No audio device: the game runs silent.");
