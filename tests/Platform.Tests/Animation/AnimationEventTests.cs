@@ -61,7 +61,7 @@ public class AnimationEventTests
     {
         using var host = Clips.Host(2f);
         var clip = Clips.Ramp("Cut", WrapMode.Loop).AddEvent(0.2f, "Hit").AddEvent(0.6f, "Mark", "late");
-        var (_, anim, log) = Clips.Actor(clip);
+        var (obj, anim, log) = Clips.Actor(clip);
         log.StopOnHit = true;
         anim.Play("Cut");
         host.Step();
@@ -76,6 +76,17 @@ public class AnimationEventTests
         host.Engine.Time.MaximumDeltaTime = 0.5f;
         host.Step(2); // 0 → 0.5 → 1.0
         Assert.Equal(new[] { "Hit", "Mark:late" }, log.Calls);
+
+        // Switching to another clip ends this one's events at once; the new clip poses the same frame.
+        anim.AddClip(Clips.Hold("Other", 7f));
+        log.PlayOnHit = "Other";
+        log.Calls.Clear();
+        anim.Stop();
+        anim.Play("Cut");
+        host.Step();
+        Assert.Equal(new[] { "Hit" }, log.Calls);
+        Assert.True(anim.IsPlaying("Other"));
+        Assert.Equal(7f, obj.Transform.LocalPosition.X);
     }
 
     [Fact]
