@@ -22,9 +22,9 @@ public static class StartupScene
         return obj;
     }
 
-    static void UserProfile() => Persistent("UserProfile");
+    static void UserProfile() => Persistent("UserProfile").AddComponent<UserProfileManager>();
 
-    static void LanguageManager() => Persistent("LanguageManager");
+    static void LanguageManager() => Persistent("LanguageManager").AddComponent<LanguageManager>();
 
     static void LvlManager() => Persistent("LvlManager");
 
@@ -32,7 +32,8 @@ public static class StartupScene
 
     static void SpecialAttackConfiguration() => new SceneObject("SpecialAttackConfiguration");
 
-    static void ForrestConfiguration() => new SceneObject("ForrestConfiguration");
+    static void ForrestConfiguration() =>
+        new SceneObject("ForrestConfiguration").AddComponent<QM_ForrestConfiguration>().forrestConfigFile = Resources.Load<TextAsset>("Data/forrest_config");
 
     static void Boot() => new SceneObject("StartupBoot").AddComponent<StartupTitleLoader>();
 }
