@@ -24,8 +24,8 @@ public sealed class GuiSystem : EngineSystem
     {
         var gui = engine.GetSystem<GuiSystem>();
         if (gui is not null) return gui;
-        // Widgets are drawn before the GUI, so their system must come first.
-        WidgetSystem.For(engine);
+        // Widgets and screen items are drawn before the GUI, so their systems must come first.
+        ScreenSpaceSystem.For(engine);
         gui = engine.AddSystem(new GuiSystem());
         gui.BeginGui();
         return gui;
