@@ -7,7 +7,7 @@ namespace Platform;
 
 /// <summary>
 /// Copies an object tree: every component's settings fields are copied, and references that point
-/// inside the copied tree are remapped to the copies. Arrays and lists are copied, not shared.
+/// inside the copied tree are remapped to the copies. Arrays, lists, dictionaries and sets are copied, not shared.
 /// Creation hooks run once the whole copy is built; starts wait for the next frame.
 /// </summary>
 internal static class Cloner
@@ -97,6 +97,9 @@ internal static class Cloner
         return list.ToArray();
     });
 
+    static bool IsGeneric(object value, Type definition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
+
     static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
@@ -111,10 +114,23 @@ internal static class Cloner
                 for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
                 return copy;
             }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list) copy.Add(Remap(item, map));
+                return copy;
+            }
+            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
+            {
+                var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry entry in dictionary) copy[Remap(entry.Key, map)!] = Remap(entry.Value, map);
+                return copy;
+            }
+            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
+            {
+                var copy = Activator.CreateInstance(value.GetType())!;
+                var add = value.GetType().GetMethod("Add")!;
+                foreach (var item in set) add.Invoke(copy, [Remap(item, map)]);
                 return copy;
             }
             default:

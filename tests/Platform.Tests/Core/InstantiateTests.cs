@@ -15,6 +15,7 @@ public class InstantiateTests
         public SceneObject[] Parts = [];
         public List<Transform> Marks = new();
         public List<int> Numbers = new();
+        public Dictionary<string, Transform> Named = new();
 
         protected override void Start()
         {
@@ -37,6 +38,7 @@ public class InstantiateTests
         unit.Parts = [weapon, outside];
         unit.Marks = [tip.Transform, outside.Transform];
         unit.Numbers = [1, 2];
+        unit.Named = new() { ["tip"] = tip.Transform, ["outside"] = outside.Transform };
         return (template, unit, outside);
     }
 
@@ -90,6 +92,9 @@ public class InstantiateTests
         Assert.NotSame(original.Numbers, unit.Numbers);
         unit.Numbers.Add(3);
         Assert.Equal(new[] { 1, 2 }, original.Numbers);
+        Assert.NotSame(original.Named, unit.Named);
+        Assert.Same(tip, unit.Named["tip"]);
+        Assert.Same(outside.Transform, unit.Named["outside"]);
         Assert.Same(template.Transform.Find("weapon")!.SceneObject, original.Weapon);
     }
 
