@@ -4,12 +4,17 @@ namespace Platform.RaylibBackend;
 
 /// <summary>
 /// Checks that an X display opens before raylib tries: raylib goes on after its window library
-/// fails to start and then crashes, so a missing display must be caught here.
+/// fails to start and then crashes, so a missing display must be caught here. The probe's
+/// connection stays open until the window is up: an X server with no clients left resets, and a
+/// window opened during the reset fails.
 /// </summary>
-internal static unsafe class DisplayProbe
+internal sealed unsafe class DisplayProbe : IDisposable
 {
+    IntPtr connection;
+    delegate* unmanaged<IntPtr, int> close;
+
     /// <summary>Null when a window can be opened, else why not.</summary>
-    public static string? Problem()
+    public string? Problem()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -23,15 +28,20 @@ internal static unsafe class DisplayProbe
         try
         {
             var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(xlib, "XOpenDisplay");
-            var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(xlib, "XCloseDisplay");
-            var connection = open(null);
-            if (connection == IntPtr.Zero) return $"cannot open the X display \"{display}\"";
-            close(connection);
-            return null;
+            close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(xlib, "XCloseDisplay");
+            connection = open(null);
+            return connection == IntPtr.Zero ? $"cannot open the X display \"{display}\"" : null;
         }
         catch (EntryPointNotFoundException)
         {
             return "the X11 client library (libX11) is unusable";
         }
+    }
+
+    public void Dispose()
+    {
+        if (connection == IntPtr.Zero) return;
+        close(connection);
+        connection = IntPtr.Zero;
     }
 }

@@ -13,6 +13,8 @@ namespace Platform.RaylibBackend;
 /// </summary>
 internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
 {
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     readonly Vector4[] clips = new Vector4[32];
     int clipDepth;
     DrawFlags depthState;
@@ -22,7 +24,11 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
     {
         height = target.Texture.Height;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRaylib(frame.ClearColor));
+        Raylib.ClearBackground(ToRaylib(frame.ClearColor with { A = 1f }));
+        // Blend colours as usual but keep the target opaque: a translucent sprite over the sky must
+        // not leave a translucent pixel that the window (or a screenshot) shows darkened.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         // Mirrored sprites (negative scale) turn their corners clockwise: draw both faces.
         Rlgl.DisableBackfaceCulling();
         depthState = DrawFlags.None;
@@ -41,6 +47,7 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         SetDepth(DrawFlags.None);
         if (clipDepth > 0) Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 

@@ -45,7 +45,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window, or says in <paramref name="problem"/> why there is none.</summary>
     public static RaylibHost? TryOpen(string title, out string? problem)
     {
-        problem = DisplayProbe.Problem();
+        using var probe = new DisplayProbe();
+        problem = probe.Problem();
         if (problem is not null) return null;
         try
         {

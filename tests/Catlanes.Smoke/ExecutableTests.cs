@@ -1,0 +1,77 @@
+namespace Catlanes.Smoke;
+
+/// <summary>The executable's behaviour that needs no display.</summary>
+public class ExecutableTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("catlanes-exe-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    string SaveDir => Path.Combine(folder, "save");
+
+    [Fact]
+    public void A_headless_run_plays_its_frames_quietly()
+    {
+        var run = GameProcess.Run(["--headless", "--frames", "30", "--seed", "3", "--save-dir", SaveDir, "--locale", "de-DE"]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.All}");
+        Assert.DoesNotContain("error", run.Errors, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void A_headless_run_without_a_frame_limit_ends_when_the_script_presses_back()
+    {
+        var script = Path.Combine(folder, "back.txt");
+        File.WriteAllText(script, "# leave from the title\nframe 5 key Escape\n");
+        var run = GameProcess.Run(["--headless", "--script", script, "--save-dir", SaveDir], timeoutSeconds: 30);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.All}");
+    }
+
+    public static TheoryData<string[], string> Refusals => new()
+    {
+        { ["--bogus"], "unknown flag '--bogus'" },
+        { ["--frames"], "--frames needs a value" },
+        { ["--frames", "0"], "--frames needs a number of at least 1" },
+        { ["--fixed-dt", "-1"], "--fixed-dt needs seconds above 0" },
+        { ["--locale", "klingon"], "--locale needs a code such as en-US" },
+        { ["--headless", "--screenshot", "x.png"], "--screenshot needs a window" },
+        { ["--headless", "--script", "/nonexistent/script.txt"], "cannot use the input script" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void Bad_command_lines_are_refused_with_exit_code_2(string[] args, string message)
+    {
+        var run = GameProcess.Run([.. args, "--save-dir", SaveDir]);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.Single(run.Errors.Trim().Split('\n'));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(":4242", null)]
+    [InlineData(null, "wayland-9")]
+    public void Without_a_usable_display_the_game_says_so_and_exits_with_2(string? display, string? wayland)
+    {
+        var run = GameProcess.Run(["--frames", "5", "--save-dir", SaveDir], environment: env =>
+        {
+            env["DISPLAY"] = display;
+            env["WAYLAND_DISPLAY"] = wayland;
+            if (display is null) env.Remove("DISPLAY");
+            if (wayland is null) env.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Errors.Trim().Split('\n'));
+        Assert.StartsWith("catlanes: ", line);
+        Assert.Contains("display", line, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void Help_lists_every_flag()
+    {
+        var run = GameProcess.Run(["--help"]);
+        Assert.Equal(0, run.ExitCode);
+        foreach (var flag in (string[])["--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--save-dir", "--locale", "--script", "--no-audio", "--help"])
+            Assert.Contains(flag, run.Output);
+    }
+}

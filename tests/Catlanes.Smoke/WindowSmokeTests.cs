@@ -1,0 +1,45 @@
+namespace Catlanes.Smoke;
+
+public class WindowSmokeTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("catlanes-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [XvfbFact]
+    public void The_game_opens_a_window_and_its_screenshot_shows_a_drawn_title()
+    {
+        var xvfb = Xvfb.Path ?? throw new InvalidOperationException("CI=true but xvfb-run is not installed.");
+        var png = Path.Combine(folder, "title.png");
+        var run = GameProcess.Run(
+            ["--frames", "120", "--fixed-dt", "0.0166667", "--screenshot", png, "--no-audio", "--save-dir", Path.Combine(folder, "save"), "--seed", "1"],
+            wrapper: xvfb, wrapperArgs: Xvfb.Arguments);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.All}");
+        Assert.DoesNotContain(run.All.Split('\n'), line => line.Contains("WARNING", StringComparison.Ordinal));
+        var image = PngImage.Read(png);
+        Assert.Equal((960, 640), (image.Width, image.Height));
+
+        var counts = new Dictionary<uint, int>();
+        for (int y = 0; y < image.Height; y += 2)
+            for (int x = 0; x < image.Width; x += 2)
+                counts[image.Pixel(x, y)] = counts.GetValueOrDefault(image.Pixel(x, y)) + 1;
+        int samples = counts.Values.Sum();
+        Assert.True(counts.Count >= 64, $"only {counts.Count} distinct colours: the frame looks blank");
+        Assert.True(counts.Values.Max() < samples * 0.6, "one colour covers most of the frame");
+        // The screenshot is the logical screen: opaque everywhere, no transparent holes.
+        Assert.All(Enumerable.Range(0, image.Width * image.Height).Where(p => p % 997 == 0), p => Assert.Equal(255, image.Rgba[p * 4 + 3]));
+    }
+
+    [XvfbFact]
+    public void The_back_key_from_a_script_ends_the_windowed_game()
+    {
+        var xvfb = Xvfb.Path ?? throw new InvalidOperationException("CI=true but xvfb-run is not installed.");
+        var script = Path.Combine(folder, "back.txt");
+        File.WriteAllText(script, "frame 20 key Escape\n");
+        var run = GameProcess.Run(
+            ["--script", script, "--fixed-dt", "0.0166667", "--no-audio", "--save-dir", Path.Combine(folder, "save")],
+            wrapper: xvfb, wrapperArgs: Xvfb.Arguments, timeoutSeconds: 60);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.All}");
+    }
+}
