@@ -71,7 +71,14 @@ public sealed class AudioSource : Behaviour
         voice = Audio.Start(this, clip, loop, oneShot: false, EffectiveVolume(1f), pitch, 0f);
     }
 
+    /// <summary>Stops the clip and the one-shots; an object of <see cref="PlayClipAtPoint"/> goes with its sound.</summary>
     public void Stop()
+    {
+        Silence();
+        if (DestroyWhenDone) Destroy(SceneObject);
+    }
+
+    void Silence()
     {
         if (system is null) return;
         voice = null;
@@ -135,10 +142,10 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnActiveChanged(bool nowActive)
     {
-        if (!nowActive) Stop();
+        if (!nowActive) Silence();
     }
 
-    protected internal override void OnRemoved() => Stop();
+    protected internal override void OnRemoved() => Silence();
 
     protected internal override void OnCloned(Component source)
     {

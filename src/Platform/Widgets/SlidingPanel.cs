@@ -53,7 +53,8 @@ public sealed class SlidingPanel : Behaviour
     void Start(bool show)
     {
         if (!homeKnown) { home = Transform.LocalPosition; homeKnown = true; }
-        // A slide that turns back goes on from where the panel stands.
+        // A slide that turns back goes on from where the panel stands: the two easings mirror
+        // each other, so the reversed slide at 1 - t has the same offset.
         float progress = Moving ? 1f - Fraction() : 0f;
         shown = show;
         elapsed = progress * Duration;

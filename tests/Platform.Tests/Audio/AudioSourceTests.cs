@@ -98,6 +98,11 @@ public class AudioSourceTests
         host.Step(1);
         Assert.False(obj.Exists());
         Assert.Null(AudioSource.PlayClipAtPoint(null, Vector3.Zero));
+
+        var stopped = AudioSource.PlayClipAtPoint(clip, Vector3.Zero)!;
+        stopped.Stop();
+        host.Step();
+        Assert.False(stopped.SceneObject.Exists());
         host.AssertNoErrors();
     }
 

@@ -98,7 +98,9 @@ public class SlidingPanelTests
         var panel = MakePanel(active: true);
         panel.Dismiss();
         rig.Host.Step(2);
+        var turned = panel.Transform.Position;
         panel.BringIn();
+        Assert.Equal(turned.Y, panel.Transform.Position.Y, 3);
         rig.Host.Step(10);
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.True(panel.IsShown);
