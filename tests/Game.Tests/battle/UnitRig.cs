@@ -61,10 +61,12 @@ sealed class ActionDriver : Script
     protected override void Update() => Actions?.Update();
 }
 
-/// <summary>A unit that records every hit it is given.</summary>
+/// <summary>A unit that records every hit it is given; the test drives its actions, so it sets itself up in no way.</summary>
 class RecordingUnit : Vantor_ArmyUnit
 {
     public readonly List<int> Hits = new();
+    protected override void Start() { }
+    protected override void Update() { }
     public override void ReceiveDamage(int damage)
     {
         Hits.Add(damage);
@@ -75,6 +77,7 @@ class RecordingUnit : Vantor_ArmyUnit
 sealed class RecordingBase : Vantor_Base
 {
     public readonly List<int> Hits = new();
+    protected override void Start() { }
     public override void ReceiveDamage(int damage)
     {
         Hits.Add(damage);

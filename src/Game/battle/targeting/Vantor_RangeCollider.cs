@@ -1,0 +1,110 @@
+/// <summary>
+/// The range trigger of a unit that fights at range or heals: enemies entering go to the unit's
+/// target queue, an enemy base is marked in range; a healer stops near enemies and walks on to friends.
+/// </summary>
+public sealed class Vantor_RangeCollider : Script
+{
+    public enum MissleType
+    {
+        HEAL = 0,
+        ATTACK = 1,
+    }
+
+    public MissleType missleType = MissleType.ATTACK;
+
+    Vantor_ArmyUnit? thisArmyUnit;
+    float range;
+
+    protected override void Start()
+    {
+        thisArmyUnit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(Transform);
+        Vantor_Assertion.Assert(thisArmyUnit is not null, "Army unit was not found when it is required.");
+        range = Transform.LocalScale.Z;
+        Vantor_Assertion.Assert(range > 0f, "Range must be greater than zero.");
+    }
+
+    public float GetRange() => range;
+
+    /// <summary>The collider sits on a range trigger or a hero range trigger (its own object or an ancestor).</summary>
+    public static bool BelongsToRangeTrigger(Collider collider) =>
+        Vantor_Utils.FindComponentThroughParent<Vantor_RangeCollider>(collider.Transform) is not null
+        || Vantor_Utils.FindComponentThroughParent<Vantor_HeroRangeCollider>(collider.Transform) is not null;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (thisArmyUnit is null) return;
+        if (!CheckCollisionWithEnemyUnit(other)) CheckCollisionWithEnemyBase(other);
+    }
+
+    bool CheckCollisionWithEnemyUnit(Collider other)
+    {
+        if (BelongsToRangeTrigger(other)) return false;
+        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
+        var me = thisArmyUnit!;
+        // The unit's own body inside its own range is nobody to fight or heal.
+        if (unit is null || unit == me || !unit.IsAlive()) return false;
+        bool enemy = unit.owner != me.owner;
+        bool healer = me.unitType == UnitType.HEAL;
+        if (enemy && !healer)
+        {
+            me.behaviour?.AddEnemyInCombat(unit);
+            if (ShouldTargetAttackMe(unit)) unit.behaviour?.AddEnemyInCombat(me);
+            return true;
+        }
+        if (enemy)
+        {
+            me.Stand();
+            return false;
+        }
+        if (healer)
+        {
+            if (me.IsAlive()) me.DoctorMove();
+            Log.Info("*******HEAL otherArmyUnit: " + unit.unitType);
+            if (unit.NeedHeal()) me.behaviour?.AddEnemyInCombat(unit);
+        }
+        return false;
+    }
+
+    void CheckCollisionWithEnemyBase(Collider other)
+    {
+        var otherBase = Vantor_Utils.FindComponentThroughParent<Vantor_Base>(other.Transform);
+        var me = thisArmyUnit!;
+        if (otherBase is null || otherBase.GetOwner() == me.owner) return;
+        if (me.unitType == UnitType.HEAL)
+        {
+            me.Stand();
+            return;
+        }
+        me.behaviour?.MarkEnemyBaseInRange();
+        me.behaviour?.SetEnemyBase(otherBase);
+    }
+
+    /// <summary>An enemy fights back only with both a range trigger and a hero range trigger reaching at least as far as this one.</summary>
+    bool ShouldTargetAttackMe(Vantor_ArmyUnit enemy)
+    {
+        var enemyRange = enemy.SceneObject.GetComponentInChildren<Vantor_RangeCollider>(true);
+        var enemyHeroRange = enemy.SceneObject.GetComponentInChildren<Vantor_HeroRangeCollider>(true);
+        if (enemyRange is null || enemyHeroRange is null) return false;
+        return Vantor_Comparison.TolerantGreaterThanOrEquals(enemyRange.GetRange(), range);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (thisArmyUnit is null) return;
+        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
+        if (unit is null) return;
+        var me = thisArmyUnit;
+        if (missleType == MissleType.ATTACK)
+        {
+            if (unit.owner == me.owner) return;
+            Log.Info("**********ATTACK Range RemoveEnemyInCombat*********");
+            me.behaviour?.RemoveUnit(unit);
+            return;
+        }
+        if (unit.owner != me.owner) return;
+        Log.Info("thisArmyUnit.GetBehaviour().RemoveUnit");
+        me.behaviour?.RemoveUnit(unit);
+        if (me.owner == Owner.KORVO && me.behaviour is { } b && !b.HasEnemyInCombat() && unit.unitType == UnitType.HERO && me.IsAlive())
+            me.DoctorMove();
+    }
+}
