@@ -4,7 +4,16 @@ public static class ContentCatalog
     public static void Register(Engine engine)
     {
         GameData.Register(engine);
+        RegisterCharacters();
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.Title, TitlePlaceholderScene.Build);
+    }
+
+    /// <summary>Every character of the built-in texts (the text table among them) goes into the glyph atlas.</summary>
+    static void RegisterCharacters()
+    {
+        foreach (var name in typeof(GameData).Assembly.GetManifestResourceNames())
+            if (name.StartsWith("Data/", StringComparison.Ordinal))
+                FontCodepoints.Add(GameData.Load(name).Text);
     }
 }

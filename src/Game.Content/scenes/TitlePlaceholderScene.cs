@@ -110,7 +110,8 @@ public static class TitlePlaceholderScene
 
     static void TitleText()
     {
-        var font = new Font("WenQuanYi Micro Hei", "assets/Fonts/WenQuanYiMicroHei.ttf", 96);
+        // The game's face, rasterised large enough for a headline.
+        var font = new Font("WenQuanYiMicroHei Title", FontLibrary.FontPath, 96);
         FontCodepoints.Add("Catlanes");
         Text("TitleShadow", font, new Vector3(Width / 2 + 5, 505, 10.1f), new Color(0.12f, 0.28f, 0.1f, 0.55f));
         Text("Title", font, new Vector3(Width / 2, 510, 10), new Color(1f, 0.97f, 0.86f));
