@@ -75,6 +75,8 @@ internal sealed unsafe class FontCache : IDisposable
         return advance * size / f.BaseSize + spacing;
     }
 
+    public static bool HasGlyph(RFont f, int codepoint) => f.Glyphs[Raylib.GetGlyphIndex(f, codepoint)].Value == codepoint;
+
     /// <summary>Extra room between letters: raylib's own small bitmap font needs some, real faces none.</summary>
     public static float Spacing(RFont f, float size) =>
         f.Texture.Id == Raylib.GetFontDefault().Texture.Id ? size / 10f : 0f;

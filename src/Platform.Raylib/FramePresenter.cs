@@ -115,6 +115,7 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         var color = ToRaylib(c.Color);
         float top = height - c.A.Y;
         int start = 0;
+        bool missing = false;
         while (true)
         {
             int end = LineEnd(font, text, start, size, spacing, c.BoxWidth, out int next);
@@ -123,13 +124,19 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
             for (int i = start; i < end; i++)
             {
                 int cp = FontCache.CodepointAt(text, ref i);
-                if (cp != ' ' && cp != '\t') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, top), size, color);
+                if (cp != ' ' && cp != '\t')
+                {
+                    Raylib.DrawTextCodepoint(font, cp, new Vector2(x, top), size, color);
+                    missing |= !FontCache.HasGlyph(font, cp);
+                }
                 x += FontCache.Advance(font, cp, size, spacing);
             }
             if (next > text.Length) break;
             start = next;
             top += lineHeight;
         }
+        // A character nobody registered: the atlas takes it in from the next frame on.
+        if (missing && c.Font is not null) FontCodepoints.Add(text);
     }
 
     static float AlignOffset(TextAlign align, float box, float width) => align switch
