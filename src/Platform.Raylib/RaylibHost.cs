@@ -75,7 +75,8 @@ public sealed class RaylibHost : IDisposable
     {
         if (options.FixedDt is null) Raylib.SetTargetFPS(60);
         int frames = 0;
-        bool focused = true, minimized = false;
+        // Only changes are news: a window that starts unfocused (a virtual display) pauses nothing.
+        bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
         while (true)
         {
             if (Raylib.WindowShouldClose()) { CloseRequested = true; break; }

@@ -115,6 +115,29 @@ public class SceneBuildTests
     }
 
     [Fact]
+    public void Templates_never_draw_and_each_copy_draws_once()
+    {
+        using var host = new TestHost();
+        PixelCamera();
+        var template = SceneObject.CreateTemplate("unit");
+        var r = template.AddComponent<SpriteRenderer>();
+        r.SharedMaterial = new Material { Color = Shade(1) };
+        template.CreateChild("shadow").AddComponent<SpriteRenderer>().SharedMaterial = new Material { Color = Shade(2) };
+        host.Step();
+        Assert.Empty(DrawnColors(host));
+
+        SceneObject.Instantiate(template);
+        var second = SceneObject.Instantiate(template);
+        host.Step();
+        Assert.Equal(4, DrawnColors(host).Count);
+
+        SceneObject.Destroy(second);
+        host.Step();
+        host.Step();
+        Assert.Equal(2, DrawnColors(host).Count);
+    }
+
+    [Fact]
     public void A_sprite_is_placed_by_pivot_scale_and_rotation_and_shows_its_uv_frame()
     {
         using var host = new TestHost();
