@@ -11,6 +11,7 @@ public static class BusyField
 {
     public const int Lanes = 5;
     public const float Length = 100f;
+    public const float LaneRise = 0.3f;
 
     /// <summary>
     /// Adds <paramref name="count"/> units to the current engine's scene; with <paramref name="drawn"/>
@@ -24,7 +25,7 @@ public static class BusyField
         if (drawn)
         {
             var eye = new SceneObject("Main Camera") { Tag = "MainCamera" };
-            eye.Transform.Position = new Vector3(Length / 2f, Lanes / 2f, -10f);
+            eye.Transform.Position = new Vector3(Length / 2f, Lanes * LaneRise / 2f, -10f);
             eye.AddComponent<Camera>().OrthographicSize = Length / 4f;
             materials = Enumerable.Range(0, 4)
                 .Select(i => new Material { Name = "unit " + i, MainTexture = new Texture($"busy/unit{i}.png", 64, 64) })
@@ -34,8 +35,8 @@ public static class BusyField
         {
             int lane = i % Lanes;
             var obj = new SceneObject("unit " + i);
-            // Lanes step in y and z; boxes of 0.8 never reach across the 1.0 lane spacing.
-            obj.Transform.Position = new Vector3(random.NextSingle() * Length, lane, lane);
+            // Lanes step a little in y and more in z; contacts ignore z, so neighbouring lanes touch too.
+            obj.Transform.Position = new Vector3(random.NextSingle() * Length, lane * LaneRise, lane);
             var box = obj.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.8f);
             if (drawn) obj.AddComponent<SpriteRenderer>().SharedMaterial = materials[i % materials.Length];

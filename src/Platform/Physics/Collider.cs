@@ -7,10 +7,10 @@ namespace Platform;
 public abstract class Collider : Behaviour
 {
     internal int WorldIndex = -1;
-    // Pairs this collider is part of, so dropping a collider with none costs nothing.
-    internal int PairCount;
-    // Counts registrations, so contacts found before a switch off and on are not reported after it.
+    // Counts registrations: contacts recorded under an earlier one were dropped when it was switched off.
     internal int Registration;
+    // Where the pairs this collider owns (partners with higher ids) sit in the world's pair store.
+    internal int SegmentStart, SegmentCount, SegmentRegistration;
 
     public bool IsTrigger { get; set; } = true;
 
@@ -29,7 +29,7 @@ public abstract class Collider : Behaviour
     protected internal override void OnCloned(Component source)
     {
         WorldIndex = -1;
-        PairCount = 0;
+        SegmentCount = SegmentRegistration = 0;
     }
 
     /// <summary>World-space bounds.</summary>

@@ -26,13 +26,12 @@ public sealed partial class PhysicsWorld
         colliders[c.WorldIndex] = moved;
         moved.WorldIndex = c.WorldIndex;
         colliders.RemoveAt(last);
+        // Its pairs are dropped without exit: the next registration no longer matches them.
         c.WorldIndex = -1;
-        DropPairsOf(c);
     }
 
     internal IReadOnlyList<Collider> Colliders => colliders;
 
-    partial void DropPairsOf(Collider c);
     partial void RunTriggerPass();
 
     /// <summary>Reports trigger enter, stay and exit for this fixed step.</summary>

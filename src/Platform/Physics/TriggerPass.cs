@@ -1,20 +1,23 @@
-using System.Runtime.InteropServices;
-
 namespace Platform;
 
 /// <summary>
 /// Trigger contacts in x and y (lanes differ only in z). Each fixed step sorts the live colliders
-/// by their left edge and sweeps; a pair's state lives in a table keyed by both instance ids, so a
-/// steady scene allocates nothing.
+/// by their left edge and sweeps. A pair belongs to its collider with the lower id; each owner's
+/// partners sit in one segment of a pair store rebuilt every step, and the last step's segment
+/// tells enter from stay and finds the exits. Entries carry the partner's registration, so a
+/// collider switched off drops its pairs without any bookkeeping. All arrays are reused: a steady
+/// scene allocates nothing.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     enum Contact : byte { Enter, Stay, Exit }
 
-    struct Pair
+    struct PairEntry
     {
-        public Collider A, B;
-        public int Stamp;
+        public Collider Partner;
+        public int PartnerRegistration;
+        /// <summary>The step in which a later contact matched this entry.</summary>
+        public int Matched;
     }
 
     struct ContactEvent
@@ -37,33 +40,49 @@ public sealed partial class PhysicsWorld
             A.IsLive && B.IsLive && A.Registration == RegistrationA && B.Registration == RegistrationB;
     }
 
-    readonly Dictionary<long, Pair> pairs = new();
     readonly List<ContactEvent> events = new();
-    readonly List<long> scratchKeys = new();
-    readonly List<long> dropKeys = new();
+    // Exits are reported after every enter and stay of the step.
+    readonly List<ContactEvent> exits = new();
     Collider[] snapshot = new Collider[64];
     Bounds[] bounds = new Bounds[64];
     float[] sortKeys = new float[64];
     int[] sortItems = new int[64];
-    int stamp;
+    int[] segmentStarts = new int[65];
+    // This step's contacts in sweep order: owner (snapshot index) and partner.
+    int[] foundOwners = new int[256];
+    Collider[] foundPartners = new Collider[256];
+    int foundCount;
+    PairEntry[] store = new PairEntry[256];
+    PairEntry[] nextStore = new PairEntry[256];
+    int step;
 
-    /// <summary>Pairs touching after the last trigger pass.</summary>
-    public int ContactPairCount => pairs.Count;
-
-    static long KeyOf(Collider a, Collider b)
+    /// <summary>Pairs touching now: found by the last trigger pass and not dropped since.</summary>
+    public int ContactPairCount
     {
-        int lo = Math.Min(a.InstanceId, b.InstanceId), hi = Math.Max(a.InstanceId, b.InstanceId);
-        return ((long)lo << 32) | (uint)hi;
+        get
+        {
+            int count = 0;
+            foreach (var c in colliders)
+            {
+                if (c.SegmentRegistration != c.Registration) continue;
+                for (int i = c.SegmentStart, end = i + c.SegmentCount; i < end; i++)
+                    if (store[i].Partner.IsLive && store[i].Partner.Registration == store[i].PartnerRegistration) count++;
+            }
+            return count;
+        }
     }
 
     partial void RunTriggerPass()
     {
-        stamp++;
+        step++;
         int n = TakeSnapshot();
         FindContacts(n);
-        FindExits();
-        Dispatch();
+        BuildSegments(n);
+        Compare(n);
+        (store, nextStore) = (nextStore, store);
         Array.Clear(snapshot, 0, n);
+        Array.Clear(foundPartners, 0, foundCount);
+        Dispatch();
     }
 
     int TakeSnapshot()
@@ -76,6 +95,7 @@ public sealed partial class PhysicsWorld
             bounds = new Bounds[size];
             sortKeys = new float[size];
             sortItems = new int[size];
+            segmentStarts = new int[size + 1];
         }
         for (int i = 0; i < n; i++)
         {
@@ -92,6 +112,7 @@ public sealed partial class PhysicsWorld
 
     void FindContacts(int n)
     {
+        foundCount = 0;
         for (int a = 0; a < n; a++)
         {
             int ia = sortItems[a];
@@ -105,59 +126,109 @@ public sealed partial class PhysicsWorld
                 if (!ca.IsTrigger && !cb.IsTrigger) continue;
                 if (ReferenceEquals(ca.SceneObject, cb.SceneObject)) continue;
                 if (!ba.OverlapsXY(bounds[ib])) continue;
-                Touch(ca, cb);
+                if (ca.InstanceId < cb.InstanceId) AddFound(ia, cb);
+                else AddFound(ib, ca);
             }
         }
     }
 
-    void Touch(Collider a, Collider b)
+    void AddFound(int owner, Collider partner)
     {
-        if (a.InstanceId > b.InstanceId) (a, b) = (b, a);
-        long key = KeyOf(a, b);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool known);
-        if (known)
+        if (foundCount == foundOwners.Length)
         {
-            pair.Stamp = stamp;
-            events.Add(new ContactEvent(a, b, Contact.Stay));
-            return;
+            Array.Resize(ref foundOwners, foundCount * 2);
+            Array.Resize(ref foundPartners, foundCount * 2);
         }
-        pair = new Pair { A = a, B = b, Stamp = stamp };
-        a.PairCount++;
-        b.PairCount++;
-        events.Add(new ContactEvent(a, b, Contact.Enter));
+        foundOwners[foundCount] = owner;
+        foundPartners[foundCount] = partner;
+        foundCount++;
     }
 
-    void FindExits()
+    /// <summary>Groups this step's contacts by owner (a counting sort that keeps sweep order).</summary>
+    void BuildSegments(int n)
     {
-        scratchKeys.Clear();
-        foreach (var (key, pair) in pairs)
+        Array.Clear(segmentStarts, 0, n + 1);
+        for (int k = 0; k < foundCount; k++) segmentStarts[foundOwners[k] + 1]++;
+        for (int i = 0; i < n; i++) segmentStarts[i + 1] += segmentStarts[i];
+        if (nextStore.Length < foundCount) nextStore = new PairEntry[Math.Max(foundCount, nextStore.Length * 2)];
+        for (int k = 0; k < foundCount; k++)
         {
-            if (pair.Stamp == stamp) continue;
-            scratchKeys.Add(key);
-            events.Add(new ContactEvent(pair.A, pair.B, Contact.Exit));
+            int owner = foundOwners[k];
+            var partner = foundPartners[k];
+            // segmentStarts[owner] runs ahead while filling and ends at the next owner's start.
+            nextStore[segmentStarts[owner]++] = new PairEntry { Partner = partner, PartnerRegistration = partner.Registration };
         }
-        foreach (var key in scratchKeys) RemovePair(key);
-        scratchKeys.Clear();
+        for (int i = n; i > 0; i--) segmentStarts[i] = segmentStarts[i - 1];
+        segmentStarts[0] = 0;
     }
 
-    void RemovePair(long key)
+    /// <summary>Each owner's new partners against its last ones: enter or stay; the unmatched last ones exit.</summary>
+    void Compare(int n)
     {
-        if (!pairs.Remove(key, out var pair)) return;
-        pair.A.PairCount--;
-        pair.B.PairCount--;
+        for (int i = 0; i < n; i++)
+        {
+            var owner = snapshot[i];
+            int start = segmentStarts[i], count = segmentStarts[i + 1] - start;
+            int oldStart = owner.SegmentStart;
+            int oldCount = owner.SegmentRegistration == owner.Registration ? owner.SegmentCount : 0;
+            int cursor = 0;
+            for (int k = start; k < start + count; k++)
+            {
+                ref var entry = ref nextStore[k];
+                int j = FindOld(oldStart, oldCount, cursor, entry.Partner, entry.PartnerRegistration);
+                if (j >= 0)
+                {
+                    store[oldStart + j].Matched = step;
+                    cursor = j + 1;
+                    events.Add(new ContactEvent(owner, entry.Partner, Contact.Stay));
+                }
+                else events.Add(new ContactEvent(owner, entry.Partner, Contact.Enter));
+            }
+            for (int j = oldStart; j < oldStart + oldCount; j++)
+            {
+                ref var old = ref store[j];
+                // A partner switched off since then dropped the pair: no exit for it.
+                if (old.Matched != step && old.Partner.IsLive && old.Partner.Registration == old.PartnerRegistration)
+                    exits.Add(new ContactEvent(owner, old.Partner, Contact.Exit));
+            }
+            owner.SegmentStart = start;
+            owner.SegmentCount = count;
+            owner.SegmentRegistration = owner.Registration;
+        }
+    }
+
+    // Partners come in nearly the same order every step, so the search starts after the last match.
+    int FindOld(int oldStart, int oldCount, int cursor, Collider partner, int registration)
+    {
+        for (int pass = 0; pass < 2; pass++)
+        {
+            int from = pass == 0 ? cursor : 0, to = pass == 0 ? oldCount : Math.Min(cursor, oldCount);
+            for (int j = from; j < to; j++)
+            {
+                ref var old = ref store[oldStart + j];
+                if (ReferenceEquals(old.Partner, partner) && old.PartnerRegistration == registration) return j;
+            }
+        }
+        return -1;
     }
 
     // Callbacks may deactivate, destroy or add colliders: once either collider of a contact was
     // switched off its pairs are gone without exit, so the contact's remaining calls are skipped.
     void Dispatch()
     {
-        for (int i = 0; i < events.Count; i++)
+        Dispatch(events);
+        Dispatch(exits);
+    }
+
+    void Dispatch(List<ContactEvent> list)
+    {
+        for (int i = 0; i < list.Count; i++)
         {
-            var e = events[i];
+            var e = list[i];
             if (e.StillValid) Deliver(e.A, e.B, e.Kind);
             if (e.StillValid) Deliver(e.B, e.A, e.Kind);
         }
-        events.Clear();
+        list.Clear();
     }
 
     /// <summary>Calls every active, enabled script on <paramref name="receiver"/>'s own object.</summary>
@@ -181,16 +252,5 @@ public sealed partial class PhysicsWorld
                 engine.ReportCallbackError(s, kind switch { Contact.Enter => "OnTriggerEnter", Contact.Stay => "OnTriggerStay", _ => "OnTriggerExit" }, ex);
             }
         }
-    }
-
-    /// <summary>Forgets a collider's contacts without reporting exits.</summary>
-    partial void DropPairsOf(Collider c)
-    {
-        if (c.PairCount == 0) return;
-        dropKeys.Clear();
-        foreach (var (key, pair) in pairs)
-            if (ReferenceEquals(pair.A, c) || ReferenceEquals(pair.B, c)) dropKeys.Add(key);
-        foreach (var key in dropKeys) RemovePair(key);
-        dropKeys.Clear();
     }
 }

@@ -230,23 +230,60 @@ public class TriggerTests
         Assert.Equal(new[] { "enter:b" }, a.log.Calls);
     }
 
-    [Fact]
-    public void Many_moving_colliders_agree_with_a_brute_force_check()
+    /// <summary>Keeps the partners its object is in contact with, as told by enter and exit.</summary>
+    sealed class PairTracker : Script
+    {
+        public readonly HashSet<Collider> Touching = new();
+        public int ExitsWithoutEnter, StaysWithoutEnter;
+        protected override void OnTriggerEnter(Collider other) => Touching.Add(other);
+        protected override void OnTriggerStay(Collider other) { if (!Touching.Contains(other)) StaysWithoutEnter++; }
+        protected override void OnTriggerExit(Collider other) { if (!Touching.Remove(other)) ExitsWithoutEnter++; }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_churning_crowd_agrees_with_a_brute_force_check_every_step(bool switching)
     {
         using var host = Host();
         var rng = new Random(7);
-        var bodies = Enumerable.Range(0, 300).Select(i => Body("u" + i, new Vector3(rng.NextSingle() * 40, rng.NextSingle() * 4, rng.Next(5)), trigger: i % 3 != 0)).ToList();
-        for (int frame = 0; frame < 5; frame++)
+        var boxes = Enumerable.Range(0, 300).Select(i =>
         {
-            foreach (var b in bodies) b.obj.Transform.Position += new Vector3(rng.NextSingle() - 0.5f, 0, 0);
+            var obj = new SceneObject("u" + i);
+            obj.Transform.Position = new Vector3(rng.NextSingle() * 40, rng.NextSingle() * 4, rng.Next(5));
+            var box = obj.AddComponent<BoxCollider>();
+            box.IsTrigger = i % 3 != 0;
+            obj.AddComponent<PairTracker>();
+            return box;
+        }).ToList();
+        var trackers = boxes.ToDictionary(b => b, b => b.GetComponent<PairTracker>()!);
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            foreach (var b in boxes) b.Transform.Position += new Vector3((rng.NextSingle() - 0.5f) * 2f, 0, 0);
+            if (switching)
+                for (int k = 0; k < 10; k++)
+                {
+                    var b = boxes[rng.Next(boxes.Count)];
+                    // Switched off, the pairs are dropped without exit: the partners forget them.
+                    if (b.Enabled) { b.Enabled = false; foreach (var t in trackers.Values) t.Touching.Remove(b); trackers[b].Touching.Clear(); }
+                    else b.Enabled = true;
+                }
             host.Step();
-            int expected = 0;
-            for (int i = 0; i < bodies.Count; i++)
-                for (int j = i + 1; j < bodies.Count; j++)
-                    if ((bodies[i].box.IsTrigger || bodies[j].box.IsTrigger) && bodies[i].box.Bounds.OverlapsXY(bodies[j].box.Bounds)) expected++;
-            Assert.Equal(expected, host.Engine.Physics.ContactPairCount);
+
+            var live = boxes.Where(b => b.IsLive).ToList();
+            var expected = live.ToDictionary(b => b, _ => new HashSet<Collider>());
+            for (int i = 0; i < live.Count; i++)
+                for (int j = i + 1; j < live.Count; j++)
+                    if ((live[i].IsTrigger || live[j].IsTrigger) && live[i].Bounds.OverlapsXY(live[j].Bounds))
+                    {
+                        expected[live[i]].Add(live[j]);
+                        expected[live[j]].Add(live[i]);
+                    }
+            Assert.Equal(expected.Values.Sum(s => s.Count) / 2, host.Engine.Physics.ContactPairCount);
+            foreach (var b in live) Assert.True(expected[b].SetEquals(trackers[b].Touching), $"frame {frame}: {b.Name}");
         }
-        var balance = bodies.Sum(b => b.log.Calls.Count(s => s.StartsWith("enter")) - b.log.Calls.Count(s => s.StartsWith("exit")));
-        Assert.Equal(2 * host.Engine.Physics.ContactPairCount, balance);
+        Assert.All(trackers.Values, t => Assert.Equal((0, 0), (t.ExitsWithoutEnter, t.StaysWithoutEnter)));
+        host.AssertNoErrors();
     }
 }
