@@ -99,6 +99,24 @@ public class FrameOrderTests
         Assert.Equal(expected, Journal.Take().Count(l => l == "f.FixedUpdate"));
     }
 
+    sealed class DeltaReader : Script
+    {
+        public float InFixed, InUpdate;
+        protected override void FixedUpdate() => InFixed = Time.DeltaTime;
+        protected override void Update() => InUpdate = Time.DeltaTime;
+    }
+
+    [Fact]
+    public void Delta_time_reads_as_the_fixed_step_inside_fixed_updates_and_scaled_frame_time_outside()
+    {
+        using var host = new TestHost(fixedDt: 0.05f);
+        host.Engine.Time.TimeScale = 0.5f;
+        var reader = new SceneObject("r").AddComponent<DeltaReader>();
+        host.Step(3);
+        Assert.Equal(0.02f, reader.InFixed);
+        Assert.Equal(0.025f, reader.InUpdate, 6);
+    }
+
     [Fact]
     public void No_fixed_step_runs_at_time_scale_zero_while_frames_go_on()
     {

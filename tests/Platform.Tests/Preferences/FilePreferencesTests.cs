@@ -174,4 +174,31 @@ public class FilePreferencesTests
             host.AssertNoErrors();
         }
     }
+
+    [Fact]
+    public void The_save_folder_is_made_on_the_first_save()
+    {
+        using var folder = new SaveFolder();
+        var nested = Path.Combine(folder.Path, "data", "catlanes");
+        var prefs = new FilePreferences(nested);
+        prefs.SetInt("coins", 1);
+        prefs.Save();
+        Assert.Equal(1, new FilePreferences(nested).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_logged_once_naming_the_file_and_retried_on_the_next_change()
+    {
+        using var folder = new SaveFolder();
+        var blocked = Path.Combine(folder.Path, "blocked");
+        File.WriteAllText(blocked, "a file where the save folder should be");
+        using var host = new TestHost(preferences: new FilePreferences(blocked));
+        Prefs.SetInt("coins", 1);
+        host.Step(5);
+        var failures = host.LogLines.Where(l => l.Level == LogLevel.Error && l.Message.Contains(Path.Combine(blocked, "prefs.json"))).ToList();
+        Assert.Single(failures);
+        Prefs.SetInt("coins", 2);
+        host.Step(5);
+        Assert.Equal(2, host.LogLines.Count(l => l.Level == LogLevel.Error && l.Message.Contains(Path.Combine(blocked, "prefs.json"))));
+    }
 }
