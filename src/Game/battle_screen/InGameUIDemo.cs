@@ -27,12 +27,25 @@ public sealed class InGameUIDemo : Script
     /// <summary>The result the summary was shown for, or null before it was shown.</summary>
     public bool? SummaryWin => summaryWin;
 
-    protected override void Awake() =>
-        SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>()?.setCurrentScene("Mini_Game");
+    public const string NIGHT_LEVEL_FILE = "Data/level_config_night";
+
+    /// <summary>The level manager whose level file the challenge modes replace.</summary>
+    public SceneObject? levelManagerObject;
+
+    protected override void Awake()
+    {
+        var profile = SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
+        if (profile is null) return;
+        profile.setCurrentScene("Mini_Game");
+        if (profile.getCurrentPlayMode() == InGamePlayMode.NORMAL) return;
+        var levelManager = levelManagerObject?.GetComponent<Vantor_LevelManager>();
+        if (levelManager is not null) levelManager.levelXmlConfig = Resources.Load<TextAsset>(NIGHT_LEVEL_FILE);
+    }
 
     protected override void Update()
     {
         if (healAllLeft > 0f) healAllLeft -= Time.DeltaTime;
+        if (!summaryShown && Vantor_GameStateManager.GetInstance().IsCurrentState(Vantor_GameState.LEVEL_COMPLETE)) GameSummaryPrompt(true);
     }
 
     public void UpdateHeroBar(float hp)

@@ -9,7 +9,7 @@ public sealed class Vantor_SmoothBar
     readonly Rect rect;
     Rect valueRect;
     float currentValue;
-    readonly float maxValue;
+    float maxValue;
     readonly Vantor_CountdownTimer updateBarTimer;
     readonly Stack<float> updateValueStack = new();
     bool updating;
@@ -84,6 +84,9 @@ public sealed class Vantor_SmoothBar
     public float GetCurrentValue() => currentValue;
 
     public float GetMaxValue() => maxValue;
+
+    /// <summary>A new maximum for the drawn width; the value itself stays.</summary>
+    public void SetMaxValue(float value) => maxValue = value;
 
     /// <summary>Draws the background over the whole bar, then the filled part; sets no GUI matrix.</summary>
     public void Draw()

@@ -1,0 +1,72 @@
+#!/usr/bin/env python3
+"""Writes the two level files from the campaign's design curves.
+
+Normal mode, 60 levels: levels 1-4 carry the tutorial (ants and lady beetles, short waves); after
+that a new Crumblon model every two or three levels, a harder mix every tenth level, the last levels
+a test for a fully upgraded army. Night mode, 30 levels: the same field after dark, starting where
+an upgraded army stands and reaching the biggest Crumblons by its last levels.
+
+Each level's "count" is the number of enemies its waves spawn, so the kill counter ends the battle
+with the last one. Awards and drop caps grow with the level so that winning most levels pays for the
+next upgrades. Run: python3 tools/levels/make_levels.py (deterministic; commit the output).
+"""
+import random
+from pathlib import Path
+
+OUT = Path(__file__).resolve().parents[2] / "src/Game.Content/assets/Data"
+
+# Items the battle's unit control can show, and the level from which each one is enabled.
+ENABLE_FROM = {"Healer": 3, "AstroMice": 6, "EMP": 8, "MobileTurret": 12, "Meteor": 16, "RocketGlove": 24}
+NIGHT_ENABLE_FROM = {"Healer": 1, "AstroMice": 1, "EMP": 1, "MobileTurret": 4, "Meteor": 8, "RocketGlove": 12}
+
+
+def newest_model(level, levels, first_models, last_tutorial):
+    """Highest model number a level may send: the tutorial's first models, then one more every ~2.2 levels."""
+    if level <= last_tutorial:
+        return first_models
+    span = levels - last_tutorial - 4
+    return min(26, first_models + 1 + (level - last_tutorial - 1) * (26 - first_models) // span)
+
+
+def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, enable_from, pressure):
+    top = newest_model(level, levels, first_models, last_tutorial)
+    hard = level % 10 == 0
+    waves = min(9, base_waves + level // 7 + (1 if hard else 0))
+    interval = round(max(6.0, 14.0 - level * 0.14 * pressure), 1)
+    lines = []
+    total = 0
+    for w in range(waves):
+        armies = 1 if level <= 2 else min(4, 1 + (w + level // 12) // 2 + (1 if hard else 0))
+        wave = []
+        for a in range(armies):
+            if a == 0 and w == waves - 1 and level > last_tutorial:
+                model = top                      # every level ends with its newest Crumblon
+            else:
+                low = max(1, top - 6 - level // 15)
+                model = rng.randint(low, top)
+            # Bigger models come fewer at a time; counts grow through the level and the campaign.
+            size_factor = 1.0 + (model - 1) / 8.0
+            count = max(1, round((1.5 + level * 0.09 * pressure + w * 0.4) / size_factor))
+            if level <= 4:
+                count = min(count, 2 + w // 2)
+            wave.append((model, count))
+            total += count
+        lines.append("    <wave>\n" + "".join(f'      <army model="{m}" count="{c}" />\n' for m, c in wave) + "    </wave>\n")
+    award = 40 + level * 12 + (60 if hard else 0)
+    max_water = 10 + level * 2
+    max_sun = 6 + level
+    enables = "".join(f'    <enable name="{name}" />\n' for name, start in enable_from.items() if level >= start)
+    return (f'  <level waveTimeInterval="{interval}" count="{total}" award="{award}" MaxWater="{max_water}" MaxSun="{max_sun}">\n'
+            + enables + "".join(lines) + "  </level>\n")
+
+
+def write(path, levels, seed, **design):
+    rng = random.Random(seed)
+    body = "".join(level_xml(n, levels, rng, **design) for n in range(1, levels + 1))
+    path.write_text('<?xml version="1.0" encoding="utf-8"?>\n<levels>\n' + body + "</levels>\n", encoding="utf-8")
+
+
+write(OUT / "level_config.xml", 60, 1760, first_models=2, last_tutorial=4, base_waves=2,
+      enable_from=ENABLE_FROM, pressure=1.0)
+write(OUT / "level_config_night.xml", 30, 2310, first_models=5, last_tutorial=0, base_waves=3,
+      enable_from=NIGHT_ENABLE_FROM, pressure=2.0)
