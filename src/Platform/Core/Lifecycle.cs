@@ -239,6 +239,7 @@ public sealed class Lifecycle
         doomed.Clear();
         root.CollectInChildren(doomed, includeInactive: true);
         DestroyComponents(doomed);
+        doomed.Clear(); // holding them would keep the destroyed tree alive
         MarkObjectsDestroyed(root);
         root.DetachFromParentOrRoots();
         root.Transform.ClearParentLink();
@@ -249,6 +250,7 @@ public sealed class Lifecycle
         doomed.Clear();
         doomed.Add(single);
         DestroyComponents(doomed);
+        doomed.Clear();
         single.SceneObject.ComponentList.Remove(single);
     }
 

@@ -87,4 +87,33 @@ public class DestroyTests
         host.Step();
         host.AssertNoErrors();
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference BuildAndDestroy(TestHost host, bool wholeObject)
+    {
+        var obj = new SceneObject("doomed");
+        var probe = obj.AddComponent<Probe>();
+        obj.CreateChild("child").AddComponent<Probe>();
+        host.Step();
+        probe.StartRoutine(probe.Ticks("t", 100));
+        probe.CallRepeating("Ping", 0f, 0.01f);
+        host.Step();
+        SceneObject.Destroy(wholeObject ? obj : probe);
+        return new WeakReference(probe);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_engine_lets_go_of_destroyed_scripts(bool wholeObject)
+    {
+        using var host = new TestHost();
+        var gone = BuildAndDestroy(host, wholeObject);
+        host.Step(2);
+        Journal.Reset();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
 }

@@ -131,6 +131,29 @@ public class TriggerTests
         Assert.Equal(0, host.Engine.Physics.ContactPairCount);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference TouchAndDestroy(TestHost host)
+    {
+        var doomed = Body("doomed", Vector3.Zero);
+        host.Step(2);
+        SceneObject.Destroy(doomed.obj);
+        return new WeakReference(doomed.obj);
+    }
+
+    [Fact]
+    public void The_physics_world_lets_go_of_destroyed_colliders()
+    {
+        using var host = Host();
+        var a = Body("a", Vector3.Zero);
+        var gone = TouchAndDestroy(host);
+        host.Step(2);
+        a.log.Calls.Clear(); // the log holds names only, but be plain about it
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
     [Fact]
     public void Scripts_that_are_disabled_hear_nothing_while_the_collider_keeps_its_pairs()
     {
