@@ -41,11 +41,27 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>The first active object with that tag, depth first from the roots; stops at the first.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        SceneObject? result = null;
-        Visit(o => { if (result is null && o.Tag == tag) result = o; });
-        return result;
+        foreach (var root in roots)
+        {
+            var found = FindWithTag(root, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindWithTag(SceneObject obj, string tag)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return null;
+        if (obj.Tag == tag) return obj;
+        foreach (var child in obj.Transform.ChildList)
+        {
+            var found = FindWithTag(child.SceneObject, tag);
+            if (found is not null) return found;
+        }
+        return null;
     }
 
     public SceneObject[] FindAllWithTag(string tag)

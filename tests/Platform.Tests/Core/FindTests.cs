@@ -92,4 +92,22 @@ public class FindTests
         Assert.Same(deep.GetComponent<Marker>(), deep.GetComponentInParent<Marker>()); // own object first
         Assert.Null(a.GetComponentInParent<Marker>());
     }
+
+    [Fact]
+    public void Finding_by_name_or_tag_every_frame_allocates_nothing()
+    {
+        using var host = new TestHost();
+        Tree();
+        SceneObject.Find("deep");
+        SceneObject.FindWithTag("Enemy");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            SceneObject.Find("deep");
+            SceneObject.Find("nobody");
+            SceneObject.FindWithTag("Enemy");
+            SceneObject.FindWithTag("Nothing");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
