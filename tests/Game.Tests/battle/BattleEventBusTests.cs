@@ -75,13 +75,22 @@ public class BattleEventBusTests : BattleFixture
         Assert.Equal("Can't add listener. The manager already contains the specified listener.", Fails(() => bus.AddListener(a)).Message);
     }
 
-    [Fact]
-    public void Changing_the_listener_list_during_a_posting_fails_the_posting()
+    [Theory]
+    [InlineData("add", false)]
+    [InlineData("remove all", false)]
+    [InlineData("add", true)]         // the last listener: the posting still notices the change
+    [InlineData("remove all", true)]
+    public void Changing_the_listener_list_during_a_posting_fails_the_posting(string change, bool last)
     {
-        bus.AddListener(new Recorder("A", log, _ => bus.AddListener(new Recorder("late", log))));
-        bus.AddListener(new Recorder("B", log));
+        Action<Vantor_Event> mutate = change == "add"
+            ? _ => bus.AddListener(new Recorder("late", log))
+            : _ => bus.RemoveAllListeners();
+        if (last) bus.AddListener(new Recorder("B", log));
+        bus.AddListener(new Recorder("A", log, mutate));
+        if (!last) bus.AddListener(new Recorder("B", log));
+
         Fails(() => bus.PostEvent(new Vantor_Event(Vantor_EventType.SPAWN_WAVE)));
-        Assert.Equal(new[] { "A:SPAWN_WAVE" }, log);
+        Assert.Equal(last ? new[] { "B:SPAWN_WAVE", "A:SPAWN_WAVE" } : new[] { "A:SPAWN_WAVE" }, log);
         Assert.False(bus.IsPosting);
     }
 

@@ -41,7 +41,10 @@ public class ConfigurationTests : BattleFixture
     public void Player_units_are_the_exactly_good_ones_in_id_order_with_ties_kept_in_tree_order()
     {
         var config = UnitConfiguration(Units);
+        Assert.False(config.definitionsLoaded);
         Assert.Equal(new[] { "B", "A", "E", "F" }, config.GetGoodGuy());
+        Assert.True(config.definitionsLoaded);
+        Assert.Same(config.GetGoodGuy(), config.goodGuy);
         Assert.Equal(4, config.GetTotalUnitDefinition());
         Assert.Equal("A", config.GetUnitById(1)!.Name());
         Assert.Equal("C", config.GetUnitDefinition("C")!.Name());

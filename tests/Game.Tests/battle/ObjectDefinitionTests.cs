@@ -48,6 +48,7 @@ public class ObjectDefinitionTests
     [InlineData("<object name=\"U\" id=\"7\" />", 7)]
     [InlineData("<object name=\"U\" id=\"-3\" />", -3)]
     [InlineData("  \n<object name=\"U\" id=\"0\" />", 0)]
+    [InlineData("<object name=\"U\" id=\" 12 \" />", 12)]   // the number parser's own leniency
     public void Id_is_read_or_minus_one(string xml, int id)
     {
         var root = Parse(xml);

@@ -6,6 +6,8 @@ public sealed class Vantor_DestroyedAction : Vantor_AbstractAction
 
     readonly Transform unitTransform;
     readonly Animation viewAnimation;
+    // The death clip's state, taken when pushed so the frame's test needs no look-up by name.
+    AnimationState? destroyedState;
 
     public Vantor_DestroyedAction(Transform unitTransform, string actionId) : base(actionId)
     {
@@ -17,11 +19,12 @@ public sealed class Vantor_DestroyedAction : Vantor_AbstractAction
     {
         UnmarkAsDone();
         viewAnimation.Play(DESTROYED_ANIMATION);
+        destroyedState = viewAnimation.GetState(DESTROYED_ANIMATION);
     }
 
     public override void Update()
     {
-        if (viewAnimation.IsPlaying(DESTROYED_ANIMATION)) return;
+        if (destroyedState is { Enabled: true }) return;
         MarkAsDone();
         unitTransform.SceneObject.AddComponent<Vantor_MeshFader>().SetFadeTime(FADE_TIME);
     }

@@ -3,9 +3,13 @@ public sealed class Vantor_ArmyUnitConfiguration : Script
 {
     public TextAsset? unitDefinitionXmlConfig;
 
-    bool definitionsLoaded;
+    /// <summary>Whether the unit text has been parsed; screens that read <see cref="goodGuy"/> load first when it is not.</summary>
+    public bool definitionsLoaded { get; private set; }
+
     Vantor_ObjectDefinition? rootDefinition;
-    List<string> goodGuy = new();
+
+    /// <summary>The player-side units in ascending id order, filled when the definitions are loaded.</summary>
+    public List<string> goodGuy { get; private set; } = new();
 
     public void LoadUnitDefinitions()
     {

@@ -57,7 +57,7 @@ public sealed class Vantor_ObjectDefinition
 
     static int ParseId(string text, string objectName)
     {
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
         throw Vantor_DefinitionErrors.NotAnInteger(objectName, "id", text);
     }
 
