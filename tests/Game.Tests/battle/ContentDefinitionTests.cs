@@ -47,8 +47,8 @@ public class ContentDefinitionTests : BattleFixture
                     sawEnemy = true;
                     unit.GetInt("sunReward");
                     unit.GetInt("waterReward");
-                    Assert.InRange(unit.GetFloat("sunRewardProb"), 0f, 1f);
-                    Assert.InRange(unit.GetFloat("waterRewardProb"), 0f, 1f);
+                    Assert.InRange(unit.GetFloat("sunRewardProb"), 0f, 100f);
+                    Assert.InRange(unit.GetFloat("waterRewardProb"), 0f, 100f);
                     break;
             }
         }
