@@ -19,8 +19,16 @@ public sealed class KillEnemiesManager : Script
     /// <summary>Remaining over total, what the battle screen's progress bar shows.</summary>
     public float Progress => totalEnemiesNum > 0 ? (float)remainingEnemies / totalEnemiesNum : 0f;
 
-    protected override void Start()
+    public int KilledEnemies => totalEnemiesNum - remainingEnemies;
+
+    // The tables must exist before the level reader fills them, whichever of the two starts first.
+    protected override void Awake() => CreateTables();
+
+    protected override void Start() => CreateTables();
+
+    void CreateTables()
     {
+        if (totalEnemies.Length > 0) return;
         profile = SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
         int cap = LevelCap();
         totalEnemies = new int[cap];

@@ -1,0 +1,32 @@
+/// <summary>Hit and heal markers: a small picture that pops up, rises and fades, then goes.</summary>
+public static class IndicatorTemplates
+{
+    const float Lifetime = 0.7f;
+
+    public static SceneObject Damage() => Build("Damage Indicator", "Textures/Drops/Sun", new Color(1f, 0.3f, 0.2f));
+
+    public static SceneObject Heal() => Build("Heal Indicator", "Textures/Potions/item04", Color.White);
+
+    /// <summary>The base's damage marker: the same burst, larger.</summary>
+    public static SceneObject BaseDamage()
+    {
+        var marker = Build("Base Damage Marker", "Textures/Drops/Sun", new Color(1f, 0.45f, 0.1f));
+        marker.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        return marker;
+    }
+
+    static SceneObject Build(string name, string picture, Color tint)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        root.AddComponent<TimedRemoval>().lifetime = Lifetime;
+        var view = root.CreateChild("View");
+        ContentTextures.AddSprite(view, "Picture", ContentTextures.Get(picture), new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f), tint);
+        var pop = new AnimationClip("Pop", WrapMode.ClampForever)
+            .SetCurve("", AnimatedProperty.PositionY, AnimationCurve.Smooth(0, 2f, Lifetime, 3.2f))
+            .SetCurve("", AnimatedProperty.ScaleX, AnimationCurve.Smooth(0, 0.4f, 0.12f, 1.2f, 0.25f, 1f))
+            .SetCurve("", AnimatedProperty.ScaleY, AnimationCurve.Smooth(0, 0.4f, 0.12f, 1.2f, 0.25f, 1f))
+            .SetCurve("Picture", AnimatedProperty.ColorA, AnimationCurve.Linear(0, 1f, Lifetime * 0.5f, 1f, Lifetime, 0f));
+        view.AddComponent<Animation>().Clip = pop;
+        return root;
+    }
+}

@@ -1,0 +1,28 @@
+/// <summary>Laser balls for each side, hurting or healing: a tiny trigger and a glowing picture under "View".</summary>
+public static class LaserBallTemplates
+{
+    // Thin in height, so a ball hits only what stands on its line of flight.
+    const float BallRadius = 0.2f;
+
+    public static SceneObject Build(Owner owner, Vantor_LaserBall.MissleType kind, AudioClip? launch, AudioClip? hit)
+    {
+        var root = SceneObject.CreateTemplate(Path(owner, kind));
+        var ball = root.AddComponent<Vantor_LaserBall>();
+        ball.owner = owner;
+        ball.missleType = kind;
+        ball.audioClip = launch;
+        ball.audioClip_hitTarget = hit;
+        root.AddComponent<Vantor_LaserBallProjectileMotion>();
+        root.AddComponent<SphereCollider>().Radius = BallRadius;
+        var view = root.CreateChild("View");
+        if (kind == Vantor_LaserBall.MissleType.HEAL)
+            ContentTextures.AddSprite(view, "Glow", ContentTextures.Get("Textures/Potions/item01"), new Vector2(0.6f, 0.6f), new Vector2(0.5f, 0.5f));
+        else
+            ContentTextures.AddSprite(view, "Glow", ContentTextures.Get("Textures/Drops/Sun"), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
+                owner == Owner.MIBLET ? new Color(1f, 0.9f, 0.3f) : new Color(0.75f, 0.35f, 1f));
+        return root;
+    }
+
+    public static string Path(Owner owner, Vantor_LaserBall.MissleType kind) =>
+        "LaserBalls/" + (owner == Owner.MIBLET ? "Miblet" : "Korvo") + (kind == Vantor_LaserBall.MissleType.HEAL ? "Heal" : "Attack");
+}

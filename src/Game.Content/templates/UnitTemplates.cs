@@ -1,0 +1,79 @@
+/// <summary>
+/// Builds the unit templates: a body trigger on the unit, the "View" with the picture and the clips,
+/// a "Mesh" point where hits land, a "Shadow", and for fighters at range an "emitter", a laser
+/// emitter and a range trigger whose local scale z is the range.
+/// </summary>
+public static class UnitTemplates
+{
+    public const float PlayerYaw = 90f;
+    public const float EnemyYaw = 270f;
+    // Lanes differ only in depth: every body reaches across all lanes' heights.
+    static readonly Vector3 BodySize = new(1.2f, 4f, 1f);
+    static readonly Vector3 BodyCenter = new(0f, 1f, 0f);
+
+    public sealed record Parts(
+        SceneObject? DamageIndicator,
+        SceneObject? HealIndicator,
+        SceneObject? AttackBall,
+        SceneObject? HealBall,
+        AudioClip?[] HurtSounds);
+
+    public static SceneObject Build(UnitLook look, Owner owner, AttackType attackType, Parts parts, Material? sharedMaterial = null)
+    {
+        var root = SceneObject.CreateTemplate(look.UnitName);
+        root.Transform.LocalEulerAngles = new Vector3(0f, owner == Owner.MIBLET ? PlayerYaw : EnemyYaw, 0f);
+        float direction = owner == Owner.MIBLET ? 1f : -1f;
+
+        var unit = root.AddComponent<Vantor_ArmyUnit>();
+        unit.unitName = look.UnitName;
+        unit.owner = owner;
+        unit.attackType = attackType;
+        unit.attackSpeed = look.Speed;
+        unit.height = look.Height;
+        unit.damageIndicatorPrefab = parts.DamageIndicator;
+        unit.healIndicatorPrefab = parts.HealIndicator;
+        unit.hurtSFX = parts.HurtSounds;
+        var body = root.AddComponent<BoxCollider>();
+        body.Size = BodySize;
+        body.Center = BodyCenter;
+
+        var view = root.CreateChild("View");
+        view.AddComponent<FaceCamera>();
+        var picture = ContentTextures.AddSprite(view, "Body", ContentTextures.Get(look.Picture), new Vector2(look.Size, look.Size));
+        if (sharedMaterial is not null) picture.SharedMaterial = sharedMaterial;
+        var animation = view.AddComponent<Animation>();
+        animation.AddClip(UnitClips.Walk());
+        animation.AddClip(UnitClips.Idle());
+        animation.AddClip(UnitClips.Attack("Attack", look.AttackLength, direction));
+        animation.AddClip(UnitClips.Destroyed("Body", direction));
+        animation.AddClip(UnitClips.Hurray());
+        animation.Clip = animation.GetClip("Idle");
+
+        var mesh = root.CreateChild("Mesh");
+        mesh.Transform.LocalPosition = new Vector3(0f, look.Size * 0.4f, 0f);
+        var shadow = root.CreateChild("Shadow");
+        shadow.AddComponent<FaceCamera>();
+        ContentTextures.AddSprite(shadow, "Blob", null, new Vector2(look.Size * 0.7f, look.Size * 0.12f), new Vector2(0.5f, 0.5f), new Color(0f, 0f, 0f, 0.25f));
+
+        if (look.Range > 0f) AddRangedParts(root, unit, look, owner, attackType, parts);
+        return root;
+    }
+
+    static void AddRangedParts(SceneObject root, Vantor_ArmyUnit unit, UnitLook look, Owner owner, AttackType attackType, Parts parts)
+    {
+        var emitterPoint = root.CreateChild("emitter");
+        emitterPoint.Transform.LocalPosition = new Vector3(0f, look.Size * 0.4f, 0.4f);
+        var emitter = root.AddComponent<Vantor_LaserEmitter>();
+        emitter.laserBallPrefab = attackType == AttackType.HEAL ? parts.HealBall : parts.AttackBall;
+
+        var range = root.CreateChild("Range");
+        // The unit faces along its z: the range trigger reaches its range in front and behind.
+        range.Transform.LocalScale = new Vector3(1f, 1f, look.Range);
+        var trigger = range.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(1f, BodySize.Y, 2f);
+        trigger.Center = new Vector3(0f, BodyCenter.Y, 0f);
+        var detector = range.AddComponent<Vantor_RangeCollider>();
+        detector.missleType = attackType == AttackType.HEAL ? Vantor_RangeCollider.MissleType.HEAL : Vantor_RangeCollider.MissleType.ATTACK;
+        unit.RangeCollider = range;
+    }
+}
