@@ -25,7 +25,7 @@ public static class UnitClips
         .SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Smooth(0, 0, length * 0.55f, 8f * direction, length * 0.7f, -12f * direction, length, 0));
 
     /// <summary>Topples over, sinks and fades.</summary>
-    public static AnimationClip Destroyed(string bodyPath, float direction) => new AnimationClip("Destroyed", WrapMode.ClampForever)
+    public static AnimationClip Destroyed(string bodyPath, float direction) => new AnimationClip("Destroyed", WrapMode.Once)
         .SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Smooth(0, 0, DestroyedLength * 0.6f, 80f * direction, DestroyedLength, 90f * direction))
         .SetCurve("", AnimatedProperty.PositionY, AnimationCurve.Smooth(0, 0, 0.2f, 0.4f, DestroyedLength, -0.3f))
         .SetCurve(bodyPath, AnimatedProperty.ColorA, AnimationCurve.Linear(0, 1, DestroyedLength, 0.35f))

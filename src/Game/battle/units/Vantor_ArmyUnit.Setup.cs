@@ -11,8 +11,6 @@ public partial class Vantor_ArmyUnit
         ResolveSharedReferences();
         if (!_Shadow.Exists()) _Shadow = Transform.Find("Shadow");
         is_invincible = false;
-        // Every unit tints its own copy of the body material, never the template's shared one.
-        if (material is null) material = Transform.Find("Mesh")?.SceneObject.GetComponentInChildren<Renderer>(true)?.Material;
     }
 
     static void ResolveSharedReferences()

@@ -129,6 +129,15 @@ public partial class Vantor_ArmyUnit : Script, Vantor_Targetable
 
     void TintMaterial(Color color)
     {
+        material ??= BodyMaterial();
         if (material is not null) material.Color = color;
+    }
+
+    // A unit left without a material in its template tints its own copy of its body's, never a shared one.
+    Material? BodyMaterial()
+    {
+        var body = Transform.Find("Mesh")?.SceneObject.GetComponentInChildren<Renderer>(true)
+            ?? Transform.Find("View")?.SceneObject.GetComponentInChildren<Renderer>(true);
+        return body?.Material;
     }
 }
