@@ -127,7 +127,7 @@ public class UnitHealingTests : BattlefieldFixture
     {
         var dog = Spawn("Army_Dog", -40f);
         if (lost) ui.SetPlayerLost();
-        SetState(Vantor_GameState.LEVEL_COMPLETE);
+        SetState(Vantor_GameState.WAIT_AFTER_KORVO_DESTROYED);
         host.Run(0.6f);
         Assert.True(dog._PlayingHurray);
         Assert.Equal(cheers, dog.viewAnimation!.IsPlaying("Hurray"));
