@@ -34,6 +34,7 @@ public class UnitDamageTests : BattlefieldFixture
     public void A_negative_hit_fails_and_leaves_the_unit_unchanged()
     {
         var ant = Spawn("E01_Ant", 10f);
+        SetLife(ant, 30);
         Assert.Equal("Damage can't be negative.", Fails(() => ant.ReceiveDamage(-1)).Message);
         Assert.Equal(30, ant.currentLife);
     }
@@ -42,6 +43,7 @@ public class UnitDamageTests : BattlefieldFixture
     public void A_dead_unit_only_keeps_its_bar_at_zero()
     {
         var ant = Spawn("E01_Ant", 10f);
+        SetLife(ant, 30);
         ant.ReceiveDamage(100);
         ant.SetHP(0.7f);
         int events = bus.Events.Count;

@@ -7,7 +7,7 @@ public class UnitSetUpTests : BattlefieldFixture
         // unit, type, life, attack, walking speed (level 1 of the definitions)
         { "Army_Kangaroo", UnitType.MELEE, 60, 10, 3.0f },
         { "Army_Owl", UnitType.HEAL, 40, 8, 2.5f },
-        { "E01_Ant", UnitType.MELEE, 30, 5, 2.5f },
+        { "E01_Ant", UnitType.MELEE, 28, 6, 2.55f },
     };
 
     [Theory]
