@@ -22,7 +22,7 @@ public abstract class CallbackProxy<C> : JavaProxy, ICallbackProxy where C : cla
         NativeClassName = nativeClassName;
     }
 
-    public string NativeClassName { get; }
+    public virtual string NativeClassName { get; }
 
     public override object? Invoke(string methodName, object?[] args)
     {
@@ -47,7 +47,7 @@ public abstract class CallbackProxy<C> : JavaProxy, ICallbackProxy where C : cla
         }
         catch (Exception e)
         {
-            DebugUtil.LogError("Invocation error " + e.Message);
+            DebugUtil.LogError("Invocation error " + e);
         }
         return null;
     }

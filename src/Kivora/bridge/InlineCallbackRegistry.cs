@@ -2,7 +2,8 @@ namespace Kivora.Bridge;
 
 public sealed partial class CallbackCenter
 {
-    static readonly List<Action> sInlineRegistryResets = new();
+    // Test support only; kept lock-free so that the bridge's locks stay the five it is built on.
+    static Action[] sInlineRegistryResets = [];
 
     /// <summary>One-shot callbacks of interface T by id; ids start at 1 and are never 0.</summary>
     public static class InlineCallbackRegistry<T> where T : class
@@ -13,7 +14,13 @@ public sealed partial class CallbackCenter
 
         static InlineCallbackRegistry()
         {
-            lock (sInlineRegistryResets) sInlineRegistryResets.Add(Reset);
+            Action[] seen, grown;
+            do
+            {
+                seen = Volatile.Read(ref sInlineRegistryResets);
+                grown = [.. seen, Reset];
+            }
+            while (Interlocked.CompareExchange(ref sInlineRegistryResets, grown, seen) != seen);
         }
 
         public static int Add(T item)
@@ -72,8 +79,6 @@ public sealed partial class CallbackCenter
 
     internal static void ResetInlineRegistriesForTests()
     {
-        Action[] resets;
-        lock (sInlineRegistryResets) resets = sInlineRegistryResets.ToArray();
-        foreach (var reset in resets) reset();
+        foreach (var reset in Volatile.Read(ref sInlineRegistryResets)) reset();
     }
 }

@@ -45,7 +45,7 @@ public static class JniHelper
     }
 
     static void LogFailure(string className, string methodName, Exception e) =>
-        DebugUtil.LogError("JNI bridge call failed: " + className + "." + methodName + " : " + e.Message);
+        DebugUtil.LogError("JNI bridge call failed: " + className + "." + methodName + " : " + e);
 
     /// <summary>The VM entry for one result type, chosen once per type.</summary>
     static class TypedCall<T>

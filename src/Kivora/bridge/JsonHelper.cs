@@ -20,7 +20,7 @@ public static class JsonHelper
         }
         catch (Exception e)
         {
-            throw new Exception("Failed to Serialize object: " + value + " : " + e.Message, e);
+            throw new Exception("Failed to Serialize object: " + value + " : " + e, e);
         }
     }
 
@@ -41,7 +41,7 @@ public static class JsonHelper
         }
         catch (Exception e)
         {
-            throw new Exception("Failed to deserialize json: " + json + " : " + e.Message, e);
+            throw new Exception("Failed to deserialize json: " + json + " : " + e, e);
         }
     }
 
@@ -64,7 +64,7 @@ public static class JsonHelper
         }
         catch (Exception e)
         {
-            throw new Exception("Failed to deserialize json: " + json + " : " + e.Message, e);
+            throw new Exception("Failed to deserialize json: " + json + " : " + e, e);
         }
     }
 

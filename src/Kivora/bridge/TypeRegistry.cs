@@ -34,7 +34,22 @@ public static class TypeRegistry
         return sCallbackTypeToProxyType.TryGetValue(callbackInterface, out var type) ? type : null;
     }
 
+    /// <summary>Pairs the type and the name both ways; a later pairing of either replaces the earlier.</summary>
     public static void Register(Type type, string nativeClassName)
+    {
+        EnsureInitialized();
+        RegisterPair(type, nativeClassName);
+    }
+
+    /// <summary>Pairs a callback interface with its proxy class; an interface paired twice is an error.</summary>
+    public static void RegisterCallbackProxyType(Type proxyType, Type callbackInterface)
+    {
+        EnsureInitialized();
+        RegisterProxyPair(proxyType, callbackInterface);
+    }
+
+    // The filling itself writes through these, so that it does not start itself over.
+    static void RegisterPair(Type type, string nativeClassName)
     {
         if (sNativeClassToType.TryGetValue(nativeClassName, out var previousType)) sTypeToNativeClass.Remove(previousType);
         else sRegistrationOrder.Add(nativeClassName);
@@ -47,7 +62,7 @@ public static class TypeRegistry
         sTypeToNativeClass[type] = nativeClassName;
     }
 
-    public static void RegisterCallbackProxyType(Type proxyType, Type callbackInterface)
+    static void RegisterProxyPair(Type proxyType, Type callbackInterface)
     {
         if (!sCallbackTypeToProxyType.TryAdd(callbackInterface, proxyType))
             throw new InvalidOperationException("Callback interface registered twice: " + callbackInterface.FullName);
@@ -109,13 +124,13 @@ public static class TypeRegistry
             {
                 var info = GetAtrribute<BridgeObjectInfoAttribute>(type);
                 if (info is null) DebugUtil.LogError("Missing BridgeObjectInfo Attribute for type : " + type.Name);
-                else Register(type, info.NativeClass);
+                else RegisterPair(type, info.NativeClass);
             }
             foreach (var proxyType in GetSubTypes(typeof(object)))
             {
                 if (proxyType.IsAbstract || !typeof(ICallbackProxy).IsAssignableFrom(proxyType)) continue;
                 if (proxyType.BaseType is { IsGenericType: true } baseType)
-                    RegisterCallbackProxyType(proxyType, baseType.GetGenericArguments()[0]);
+                    RegisterProxyPair(proxyType, baseType.GetGenericArguments()[0]);
             }
             var names = JsonHelper.Serialize(new List<string>(sRegistrationOrder));
             DebugUtil.Log("Initialializing native KivoraBridge");

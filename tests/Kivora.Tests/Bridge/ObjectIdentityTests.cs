@@ -137,6 +137,27 @@ public class ObjectIdentityTests
         Assert.Throws<InvalidOperationException>(() => TypeRegistry.RegisterCallbackProxyType(typeof(ISampleCallbackProxy), typeof(ISampleCallback)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pairings_made_before_any_other_use_survive_the_first_filling(bool proxyFirst)
+    {
+        using var f = new BridgeFixture();
+        if (proxyFirst)
+        {
+            // The filling pairs every proxy before the new pairing, so pairing one again is refused.
+            Assert.Throws<InvalidOperationException>(() => TypeRegistry.RegisterCallbackProxyType(typeof(ISampleCallbackProxy), typeof(ISampleCallback)));
+            Assert.Equal(typeof(ISampleCallbackProxy), TypeRegistry.GetCallbackProxyType(typeof(ISampleCallback)));
+        }
+        else
+        {
+            TypeRegistry.Register(typeof(OtherWrapper), "kivora.android.tests.RegisteredFirst");
+            Assert.Equal(typeof(OtherWrapper), TypeRegistry.GetType("kivora.android.tests.RegisteredFirst"));
+        }
+        Assert.Equal(typeof(SampleWrapper), TypeRegistry.GetType("kivora.android.tests.SampleWrapper"));
+        Assert.Single(f.Java.RegisteredWrapperClasses);
+    }
+
     [Fact]
     public void Attributes_are_read_from_the_class_itself_only()
     {

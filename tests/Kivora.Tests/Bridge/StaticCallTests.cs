@@ -60,7 +60,7 @@ public class StaticCallTests
     [Theory]
     [InlineData(Failure.MissingClass, "java.lang.NoClassDefFoundError")]
     [InlineData(Failure.MissingMethod, "java.lang.NoSuchMethodError")]
-    [InlineData(Failure.JavaThrows, " : java.lang.IllegalStateException: boom")]
+    [InlineData(Failure.JavaThrows, " : Platform.JavaException: java.lang.IllegalStateException: boom")]
     [InlineData(Failure.WrongArgumentOrder, "java.lang.IllegalArgumentException")]
     [InlineData(Failure.WrongArgumentKind, "java.lang.IllegalArgumentException")]
     [InlineData(Failure.NoVm, "No Java VM is installed.")]
