@@ -20,8 +20,6 @@ public static class Singleton<T> where T : class
         }
     }
 
-    internal static bool IsCreated => sInstance is not null;
-
     /// <summary>Forgets the instance so that a test starts from a fresh one.</summary>
     internal static void ResetForTests()
     {
