@@ -14,6 +14,7 @@ public sealed record CommandLine
           --locale xx-YY     device locale to report (default from LC_ALL, LC_MESSAGES or LANG)
           --script FILE      play scripted input from FILE
           --no-audio         run silent
+          --scene NAME       go straight to the registered scene NAME after the start-up scene
           --help             show this text
         """;
 
@@ -26,6 +27,7 @@ public sealed record CommandLine
     public string? Locale { get; init; }
     public string? ScriptPath { get; init; }
     public bool NoAudio { get; init; }
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The flags, or the reason they make no sense.</summary>
@@ -55,6 +57,7 @@ public sealed record CommandLine
                     "--locale" => result with { Locale = LocaleCode(flag, Value()) },
                     "--script" => result with { ScriptPath = NotEmpty(flag, Value()) },
                     "--no-audio" => result with { NoAudio = true },
+                    "--scene" => result with { Scene = NotEmpty(flag, Value()) },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new FormatException($"unknown flag '{flag}'"),
                 };

@@ -46,6 +46,23 @@ public static class Program
             : RunWindowed(options, preferences, locale, seed, script);
     }
 
+    /// <summary>Registers the content and boots the start-up scene; false when --scene names no scene.</summary>
+    static bool Start(Engine engine, CommandLine options)
+    {
+        ContentCatalog.Register(engine);
+        if (options.Scene is { } scene)
+        {
+            if (!engine.Scenes.IsRegistered(scene))
+            {
+                Console.Error.WriteLine($"catlanes: --scene: no scene named '{scene}' (there are: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))})");
+                return false;
+            }
+            engine.AddSystem(new StartSceneRedirect(SceneNames.Startup, scene));
+        }
+        engine.Boot(SceneNames.Startup);
+        return true;
+    }
+
     static int RunHeadless(CommandLine options, IPreferences preferences, string locale, int seed, InputScript? script)
     {
         var app = new HeadlessAppHost { Locale = locale };
@@ -57,8 +74,7 @@ public static class Program
             Seed = seed,
         });
         engine.AddSystem(new AudioSystem(NullAudioBackend.Instance));
-        ContentCatalog.Register(engine);
-        engine.Boot(SceneNames.Startup);
+        if (!Start(engine, options)) return 2;
         float dt = options.FixedDt ?? 1f / 60f;
         for (int frame = 0; !app.QuitRequested && (options.Frames is not int limit || frame < limit); frame++)
             engine.Tick(dt);
@@ -85,8 +101,7 @@ public static class Program
                 Seed = seed,
             });
             engine.AddSystem(new AudioSystem(audio));
-            ContentCatalog.Register(engine);
-            engine.Boot(SceneNames.Startup);
+            if (!Start(engine, options)) return 2;
             return host.Run(engine, app, new RunOptions { Frames = options.Frames, FixedDt = options.FixedDt, ScreenshotPath = options.ScreenshotPath });
         }
         finally

@@ -1,12 +1,14 @@
-/// <summary>Everything the content gives an engine: data texts and scenes. The executable and tests call this.</summary>
+/// <summary>Everything the content gives an engine: data texts, pictures and scenes. The executable and tests call this.</summary>
 public static class ContentCatalog
 {
     public static void Register(Engine engine)
     {
         GameData.Register(engine);
         RegisterCharacters();
+        engine.Resources.AddProvider(new AssetTextures());
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.Title, TitlePlaceholderScene.Build);
+        engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
     }
 
     /// <summary>Every character of the built-in texts (the text table among them) goes into the glyph atlas.</summary>

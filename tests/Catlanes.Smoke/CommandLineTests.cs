@@ -7,12 +7,12 @@ public class CommandLineTests
     {
         var line = CommandLine.Parse(
             ["--frames", "120", "--screenshot", "a.png", "--fixed-dt", "0.02", "--seed", "-7", "--save-dir", "/tmp/s",
-             "--locale", "ja-JP", "--script", "in.txt", "--no-audio"], out var error);
+             "--locale", "ja-JP", "--script", "in.txt", "--no-audio", "--scene", "Showcase"], out var error);
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
             Frames = 120, ScreenshotPath = "a.png", FixedDt = 0.02f, Seed = -7, SaveDir = "/tmp/s",
-            Locale = "ja-JP", ScriptPath = "in.txt", NoAudio = true,
+            Locale = "ja-JP", ScriptPath = "in.txt", NoAudio = true, Scene = "Showcase",
         }, line);
     }
 

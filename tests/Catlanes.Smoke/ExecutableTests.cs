@@ -35,6 +35,8 @@ public class ExecutableTests : IDisposable
         { ["--locale", "klingon"], "--locale needs a code such as en-US" },
         { ["--headless", "--screenshot", "x.png"], "--screenshot needs a window" },
         { ["--headless", "--script", "/nonexistent/script.txt"], "cannot use the input script" },
+        { ["--headless", "--scene", "Nowhere"], "--scene: no scene named 'Nowhere'" },
+        { ["--scene"], "--scene needs a value" },
     };
 
     [Theory]
@@ -71,7 +73,7 @@ public class ExecutableTests : IDisposable
     {
         var run = GameProcess.Run(["--help"]);
         Assert.Equal(0, run.ExitCode);
-        foreach (var flag in (string[])["--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--save-dir", "--locale", "--script", "--no-audio", "--help"])
+        foreach (var flag in (string[])["--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--save-dir", "--locale", "--script", "--no-audio", "--scene", "--help"])
             Assert.Contains(flag, run.Output);
     }
 }

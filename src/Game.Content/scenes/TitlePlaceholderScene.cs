@@ -19,15 +19,7 @@ public static class TitlePlaceholderScene
         new SceneObject("BackKey").AddComponent<QuitOnBackKey>();
     }
 
-    // One world unit is one logical pixel; the world's origin is the screen's bottom-left corner.
-    static void Camera()
-    {
-        var obj = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        obj.Transform.Position = new Vector3(Width / 2, Height / 2, -100);
-        var cam = obj.AddComponent<Camera>();
-        cam.OrthographicSize = Height / 2;
-        cam.BackgroundColor = new Color(0.55f, 0.8f, 0.98f);
-    }
+    static void Camera() => PixelCamera.Build(Width, Height, new Color(0.55f, 0.8f, 0.98f));
 
     static SpriteRenderer Sprite(string name, Texture? texture, Vector3 position, Vector2 size, Color color, bool opaque = false, Transform? parent = null)
     {
