@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Kivora.Bridge;
@@ -8,19 +7,16 @@ public static class BridgeFactory
 {
     const BindingFlags AnyConstructor = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    static readonly ConcurrentDictionary<Type, ConstructorInfo?> sIdConstructors = new();
-    static readonly ConcurrentDictionary<Type, Type?> sInterfaceProxies = new();
-
     public static IBridgeObject? Create(string? nativeClassName, Type declaredType, ObjectId id)
     {
         var type = TypeRegistry.GetType(nativeClassName);
-        if (type is null && declaredType.IsInterface) type = sInterfaceProxies.GetOrAdd(declaredType, FindInterfaceProxy);
+        if (type is null && declaredType.IsInterface) type = FindInterfaceProxy(declaredType);
         if (type is null)
         {
             DebugUtil.LogError("No wrapper class found for native class: " + nativeClassName);
             return null;
         }
-        var constructor = sIdConstructors.GetOrAdd(type, t => t.GetConstructor(AnyConstructor, [typeof(ObjectId)]))
+        var constructor = type.GetConstructor(AnyConstructor, [typeof(ObjectId)])
             ?? throw new InvalidOperationException("No constructor from an ObjectId on " + type.FullName);
         return (IBridgeObject)constructor.Invoke([id]);
     }
