@@ -204,6 +204,30 @@ public class ReleaseTests
         Assert.Contains("Released java object with id " + shared, f.BridgeLines());
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void DropPeerCreated(long id)
+    {
+        var wrapper = new SampleWrapper(0);
+        Assert.Equal(typeof(BridgeObjectImpl).FullName, wrapper.ToString());
+        wrapper.Init(id);
+        Assert.Equal(id, wrapper.GetObjectId());
+        Assert.Equal("made by Java", wrapper.ToString());
+    }
+
+    [Fact]
+    public void A_wrapper_given_its_id_after_construction_releases_that_id_once()
+    {
+        using var f = new BridgeFixture();
+        f.Center();
+        long id = f.Java.Objects.HandOut(new JavaObject("kivora.android.tests.SampleWrapper", "made by Java"));
+        DropPeerCreated(id);
+        BridgeFixture.SettleFinalizers();
+        f.Host.Step();
+        Assert.Single(f.Java.CallsOf(ObjectManager, "releaseObject"));
+        Assert.Equal(1, f.Java.Objects.Releases(id));
+        Assert.Empty(f.BridgeLines(LogLevel.Error));
+    }
+
     [Fact]
     public void A_release_Java_refuses_is_logged_and_not_retried()
     {
