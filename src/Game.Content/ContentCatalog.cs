@@ -4,6 +4,7 @@ public static class ContentCatalog
     public static void Register(Engine engine)
     {
         GameData.Register(engine);
+        BattleTemplates.Register(engine);
         RegisterCharacters();
         engine.Resources.AddProvider(new AssetTextures());
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);

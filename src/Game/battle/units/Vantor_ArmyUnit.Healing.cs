@@ -34,9 +34,14 @@ public partial class Vantor_ArmyUnit
             RangeCollider.SetActive(false);
             RangeCollider.SetActive(true);
         }
-        if (!behaviour.HasEnemyInCombat() && !IsDelayedPending(nameof(TriggerDoctorCollider)))
-            CallDelayed(nameof(TriggerDoctorCollider), 0.5f);
+        // One poll at a time: a stop while a poll is due joins it instead of starting another chain.
+        if (behaviour.HasEnemyInCombat() || Time.TimeSinceStart < doctorPollDue - 0.001f) return;
+        doctorPollDue = Time.TimeSinceStart + DOCTOR_POLL_INTERVAL;
+        CallDelayed(nameof(TriggerDoctorCollider), DOCTOR_POLL_INTERVAL);
     }
+
+    const float DOCTOR_POLL_INTERVAL = 0.5f;
+    float doctorPollDue;
 
     public bool NeedHeal() => currentLife < maxLife;
 
