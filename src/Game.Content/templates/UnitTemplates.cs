@@ -1,6 +1,6 @@
 /// <summary>
 /// Builds the unit templates: a body trigger on the unit, the "View" with the picture and the clips,
-/// a "Mesh" point where hits land, a "Shadow", and for fighters at range an "emitter", a laser
+/// a "Mesh" point where hits land, a "Shadow", a "StunIndicator", and for fighters at range an "emitter", a laser
 /// emitter and a range trigger whose local scale z is the range.
 /// </summary>
 public static class UnitTemplates
@@ -54,6 +54,12 @@ public static class UnitTemplates
         var shadow = root.CreateChild("Shadow");
         shadow.AddComponent<FaceCamera>();
         ContentTextures.AddSprite(shadow, "Blob", null, new Vector2(look.Size * 0.7f, look.Size * 0.12f), new Vector2(0.5f, 0.5f), new Color(0f, 0f, 0f, 0.25f));
+
+        // Shown while the unit is stunned: a spark over its head.
+        var stun = root.CreateChild("StunIndicator");
+        stun.Transform.LocalPosition = new Vector3(0f, look.Size + 0.3f, 0f);
+        stun.AddComponent<FaceCamera>();
+        ContentTextures.AddSprite(stun, "Spark", ContentTextures.Get("Textures/Specials/EMP"), new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f)).Enabled = false;
 
         if (look.Range > 0f) AddRangedParts(root, unit, look, owner, attackType, parts);
         return root;
