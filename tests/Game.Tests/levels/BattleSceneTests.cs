@@ -1,0 +1,60 @@
+using Game.Tests.Battle;
+
+namespace Game.Tests.Levels;
+
+public sealed class BattleSceneTests : BattleFixture
+{
+    public BattleSceneTests() : base(1f / 30f)
+    {
+        Vantor_UnitCreatorAction.Reset();
+        ContentCatalog.Register(host.Engine);
+        new SceneObject("UserProfile").AddComponent<UserProfileManager>();
+        Vantor_ArmyUnit.showedTutorial = Vantor_ArmyUnit.showedHurtTutorial = true;
+        host.Engine.Scenes.Load(BattleScene.Name);
+        host.Step();
+    }
+
+    public override void Dispose()
+    {
+        Vantor_ArmyUnit.showedTutorial = Vantor_ArmyUnit.showedHurtTutorial = false;
+        Vantor_UnitCreatorAction.Reset();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("LevelManager"), InlineData("GameConfiguration"), InlineData("MineralProducer"), InlineData("CameraParent")]
+    [InlineData("InstantiatedObjectsParent"), InlineData("UnitIDManager"), InlineData("KillEnemiesManager"), InlineData("DropItemsManager")]
+    [InlineData("Tutorial Panels"), InlineData("MibletBase"), InlineData("KorvoBase"), InlineData("ArmyUnitConfiguration")]
+    [InlineData("SpecialAttackConfiguration"), InlineData("ForrestConfiguration"), InlineData("Ground")]
+    public void The_battle_scene_holds_the_objects_found_by_name(string name) => Assert.NotNull(SceneObject.Find(name));
+
+    [Fact]
+    public void The_opening_pan_slides_the_rig_left_then_the_first_wave_comes_and_a_summon_joins_the_collector()
+    {
+        host.Step();
+        var start = Time.TimeSinceStart;
+        var states = Vantor_GameStateManager.GetInstance();
+        var rig = SceneObject.Find("CameraParent")!.Transform;
+        Assert.Equal(Vantor_GameState.LEVEL_START, states.GetCurrentState());
+
+        host.StepUntil(() => states.IsCurrentState(Vantor_GameState.IN_GAME), 400);
+
+        Assert.InRange(Time.TimeSinceStart - start, 1.4f, 1.6f);
+        Assert.InRange(rig.Position.X, Vantor_CameraDragListener.LEFTMOST_X, Vantor_CameraDragListener.LEFTMOST_X + 0.6f);
+        var kills = SceneObject.Find("KillEnemiesManager")!.GetComponent<KillEnemiesManager>()!;
+        Assert.Equal(4, kills.TotalEnemies);
+
+        var producer = SceneObject.Find("MineralProducer")!.GetComponent<Vantor_MineralProducer>()!;
+        producer.AddMinerals(50);
+        var button = new Vantor_UnitCreatorAction(producer, Resources.Load<SceneObject>(BattleTemplates.UnitsFolder + "Army_Kangaroo")!, 50, 0);
+        Assert.True(button.CanBeExecuted());
+        button.Execute();
+        host.Run(7f);
+
+        var parent = SceneObject.Find("InstantiatedObjectsParent")!;
+        var units = parent.GetComponentsInChildren<Vantor_ArmyUnit>();
+        Assert.Contains(units, u => u.owner == Owner.MIBLET && u.unitName == "Army_Kangaroo");
+        Assert.Contains(units, u => u.owner == Owner.KORVO);
+        host.AssertNoErrors();
+    }
+}

@@ -1,0 +1,100 @@
+/// <summary>One level played headless or in the window: the result line and the errors logged on the way.</summary>
+public sealed class BattleRun
+{
+    public const float TimeLimit = 900f;
+
+    readonly InGamePlayMode mode;
+    readonly int level;
+    readonly List<string> errors = new();
+    Engine? engine;
+
+    public BattleRun(InGamePlayMode mode, int level)
+    {
+        this.mode = mode;
+        this.level = level;
+    }
+
+    public IReadOnlyList<string> Errors => errors;
+    public Engine Engine => engine!;
+
+    public static string ModeName(InGamePlayMode mode) => mode switch
+    {
+        InGamePlayMode.NIGHT_MODE => "night",
+        InGamePlayMode.HALLOWEEN => "halloween",
+        _ => "normal",
+    };
+
+    /// <summary>An engine with the content and a fresh save at this level; the battle scene not loaded yet.</summary>
+    public Engine Prepare(IAppHost app, IInputSource? input, int seed)
+    {
+        engine = new Engine(new EngineOptions { App = app, Preferences = new MemoryPreferences(), Input = input, Seed = seed });
+        engine.CallbackFailed += e => errors.Add($"{e.Callback} of {e.Source?.Name}: {e.Exception.GetType().Name}: {e.Exception.Message}");
+        ContentCatalog.Register(engine);
+        engine.Scenes.Register("BattleRunner", BuildStart);
+        return engine;
+    }
+
+    // Stands in for the start-up scene: the persistent profile at the chosen level, then the battle.
+    void BuildStart()
+    {
+        var profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
+        profile.setCurrentPlayMode(mode);
+        switch (mode)
+        {
+            case InGamePlayMode.NIGHT_MODE: profile.setGameLevel_NMode(level); break;
+            case InGamePlayMode.HALLOWEEN: profile.setGameLevel_HalloweenMode(level); break;
+        }
+        profile.setGameLevel(mode == InGamePlayMode.NORMAL ? level : UserProfileManager.maxLevel);
+        // The tutorial stays off: its panels are the battle screen's.
+        Vantor_ArmyUnit.showedTutorial = true;
+        Vantor_ArmyUnit.showedHurtTutorial = true;
+        new SceneObject("Loader").AddComponent<BattleLoader>();
+    }
+
+    public void Boot() => engine!.Boot("BattleRunner");
+
+    /// <summary>Plays at a fixed step until the summary shows or the time limit passes.</summary>
+    public string PlayHeadless(float dt)
+    {
+        Boot();
+        InGameUIDemo? screen = null;
+        while (engine!.Time.Time < TimeLimit)
+        {
+            engine.Tick(dt);
+            screen ??= FindScreen();
+            if (screen is not null && screen.SummaryShown) break;
+        }
+        return ResultLine(screen);
+    }
+
+    InGameUIDemo? FindScreen()
+    {
+        using var _ = engine!.MakeCurrent();
+        return SceneObject.Find("BattleUiRoot")?.GetComponent<InGameUIDemo>();
+    }
+
+    public string ResultLine(InGameUIDemo? screen)
+    {
+        using var _ = engine!.MakeCurrent();
+        var kills = SceneObject.Find("KillEnemiesManager")?.GetComponent<KillEnemiesManager>();
+        bool won = screen is { SummaryShown: true, SummaryWin: true };
+        int total = kills?.TotalEnemies ?? 0;
+        int killed = total - (kills?.RemainingEnemies ?? 0);
+        return FormattableString.Invariant($"{ModeName(mode)} {level} {(won ? "won" : "lost")} {engine.Time.Time:0.0} kills {killed}/{total}");
+    }
+}
+
+/// <summary>Loads the battle once the runner's start scene has started, with the scripted player added to it.</summary>
+public sealed class BattleLoader : Script
+{
+    protected override void Start()
+    {
+        SceneObject.DontDestroyOnLoad(SceneObject.Find("UserProfile")!);
+        SceneManager.LoadScene(BattleScene.Name);
+    }
+
+    protected override void OnSceneLoaded(string sceneName)
+    {
+        if (sceneName == BattleScene.Name) new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
+    }
+}
