@@ -7,6 +7,7 @@ public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Frames = new();
     internal Wait? CurrentWait;
+    internal double WaitDeadline;
     internal Routine? WaitingOn;
     internal bool ResumeNextFrame;
     internal int StartFrame;
@@ -71,7 +72,7 @@ public sealed class RoutineRunner
             if (r.IsDone || r.StartFrame == time.FrameCount) continue;
             if (!r.Owner.Exists() || !r.Owner.SceneObject.ActiveInHierarchy) { r.IsDone = true; continue; }
             if (r.ResumeNextFrame) r.ResumeNextFrame = false;
-            else if (r.CurrentWait is not null) { if (!r.CurrentWait.IsOver(time)) continue; }
+            else if (r.CurrentWait is not null) { if (!r.CurrentWait.IsOver(time, r.WaitDeadline)) continue; }
             else if (r.WaitingOn is not null) { if (!r.WaitingOn.IsDone) continue; }
             r.CurrentWait = null;
             r.WaitingOn = null;
@@ -111,7 +112,7 @@ public sealed class RoutineRunner
                     r.ResumeNextFrame = true;
                     return;
                 case Wait wait:
-                    wait.Begin(engine.Time);
+                    r.WaitDeadline = wait.Begin(engine.Time);
                     r.CurrentWait = wait;
                     return;
                 case Routine other:

@@ -70,6 +70,25 @@ public class TimedWorkTests
         Assert.Equal(frame, FramesUntilDone(w, host, name));
     }
 
+    [Fact]
+    public void One_cached_wait_yielded_by_routines_started_at_different_times_times_each_on_its_own()
+    {
+        using var host = new TestHost(fixedDt: 0.1f);
+        var w = new SceneObject("w").AddComponent<Waiter>();
+        var shared = new WaitForSeconds(0.3f);
+        w.StartRoutine(w.Wait("first", shared));
+        host.Step(2);
+        w.StartRoutine(w.Wait("second", shared));
+        var doneAt = new Dictionary<string, int>();
+        for (int frame = 3; frame <= 10; frame++)
+        {
+            host.Step();
+            foreach (var label in w.Done) doneAt.TryAdd(label, frame);
+        }
+        Assert.Equal(3, doneAt["first"]);
+        Assert.Equal(5, doneAt["second"]);
+    }
+
     static IEnumerator Flagger(Waiter w, int frame)
     {
         while (Time.FrameCount < frame) yield return null;
