@@ -37,7 +37,7 @@ public sealed partial class SceneObject
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Script s || s.IsDestroyed) continue;
-            var invoker = MessageBinder.Find(s.GetType(), method);
+            var invoker = MessageBinder.Find(s.GetType(), method, withArgument: argument is not null);
             if (invoker is null) continue;
             any = true;
             try { invoker(s, argument); }

@@ -8,6 +8,8 @@ public sealed class DelayedCalls
         public Script? Owner;
         public EngineObject? ToDestroy;
         public string Method;
+        // Resolved when the call is made, so a repeating call looks nothing up by name.
+        public MessageBinder.Invoker? Invoker;
         public double Due;
         public float Interval;
         public bool Cancelled;
@@ -25,7 +27,7 @@ public sealed class DelayedCalls
     internal void Add(Script owner, string method, float delay, float interval)
     {
         if (owner.IsDestroyed) return;
-        var e = new Entry { Owner = owner, Method = method, Due = engine.Time.TimeAsDouble + Math.Max(0f, delay), Interval = interval };
+        var e = new Entry { Owner = owner, Method = method, Invoker = MessageBinder.Find(owner.GetType(), method), Due = engine.Time.TimeAsDouble + Math.Max(0f, delay), Interval = interval };
         (running ? added : entries).Add(e);
     }
 
@@ -78,7 +80,7 @@ public sealed class DelayedCalls
             }
             else
             {
-                var invoker = MessageBinder.Find(e.Owner.GetType(), e.Method);
+                var invoker = e.Invoker;
                 if (invoker is null) Log.Error($"Trying to call method {e.Owner.GetType().Name}.{e.Method} by name, but it does not exist.");
                 else
                 {

@@ -69,7 +69,7 @@ public sealed class WidgetButton : WidgetSprite
         var target = ScriptWithMethodToInvoke;
         if (target.Exists() && MethodToInvoke.Length > 0)
         {
-            var invoker = MessageBinder.Find(target.GetType(), MethodToInvoke);
+            var invoker = MessageBinder.Find(target.GetType(), MethodToInvoke, withArgument: true);
             if (invoker is null)
             {
                 Log.Warning($"Button '{Name}': {target.GetType().Name} has no method {MethodToInvoke}.");

@@ -4,13 +4,27 @@ namespace Platform.Tests.Core;
 
 public class MessageTests
 {
-    sealed class Listener : Script
+    public sealed class Listener : Script
     {
         public readonly List<string> Heard = new();
         void Hit() => Heard.Add("Hit");
         void Heal(int amount) => Heard.Add("Heal:" + amount);
         void Named(string text) => Heard.Add("Named:" + text);
         public void Fail() => throw new InvalidOperationException("listener failed");
+        void Ping() => Heard.Add("Ping");
+        void Ping(int times) => Heard.Add("Ping:" + times);
+
+        System.Collections.IEnumerator Later(string label)
+        {
+            yield return null;
+            Heard.Add("Later:" + label);
+        }
+
+        System.Collections.IEnumerator Soon()
+        {
+            yield return null;
+            Heard.Add("Soon");
+        }
     }
 
     sealed class Bystander : Script { }
@@ -22,7 +36,29 @@ public class MessageTests
         { "Heal", 2.0f, "Heal:2" }, // converted to the parameter's type
         { "Named", "x", "Named:x" },
         { "Named", null, "Named:" },
+        { "Ping", null, "Ping" }, // overloads: the one that fits the call
+        { "Ping", 4, "Ping:4" },
     };
+
+    public static TheoryData<string, Action<Listener>, string> RoutinesByName => new()
+    {
+        { "message with an argument", l => l.SendMessage("Later", "x"), "Later:x" },
+        { "message without", l => l.SendMessage("Soon"), "Soon" },
+        { "delayed call", l => l.CallDelayed("Soon", 0f), "Soon" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoutinesByName))]
+    public void A_routine_called_by_name_runs_as_a_routine_of_its_script(string way, Action<Listener> call, string expected)
+    {
+        using var host = new TestHost();
+        var listener = new SceneObject("o").AddComponent<Listener>();
+        host.Step();
+        call(listener);
+        host.Step(3);
+        Assert.True(listener.Heard.SequenceEqual([expected]), way);
+        host.AssertNoErrors();
+    }
 
     [Theory]
     [MemberData(nameof(Deliveries))]
