@@ -90,7 +90,7 @@ public sealed class Engine
         using (MakeCurrent())
         {
             Scenes.LoadNow(sceneName);
-            foreach (var s in systems) s.SceneLoaded(sceneName);
+            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.SceneLoaded(s.Engine.Scenes.ActiveScene));
         }
     }
 
@@ -124,12 +124,12 @@ public sealed class Engine
         Lifecycle.RunGui();
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EndGui());
         Rendering.Build();
-        for (int i = 0; i < systems.Count; i++) systems[i].Render(Rendering.Frame);
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.Render(s.Engine.Rendering.Frame));
 
         // 5. End of frame: destruction, a pending scene load, the save on disk.
         Lifecycle.RunDestroys();
         if (Scenes.ApplyPending())
-            for (int i = 0; i < systems.Count; i++) systems[i].SceneLoaded(Scenes.ActiveScene);
+            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.SceneLoaded(s.Engine.Scenes.ActiveScene));
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EndFrame());
         try { Preferences.Save(); }
         catch (Exception e) { Log.Error($"Saving preferences failed: {e.Message}", e); }
@@ -154,6 +154,7 @@ public sealed class Engine
         if (steps == Time.MaximumFixedStepsPerFrame && Time.FixedAccumulator > fixedDt) Time.FixedAccumulator = 0;
     }
 
+    // A failing system is reported like a failing script: the frame, and the systems after it, go on.
     void Guard(EngineSystem system, Action<EngineSystem> step)
     {
         try { step(system); }

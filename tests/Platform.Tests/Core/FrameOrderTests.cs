@@ -227,4 +227,41 @@ public class FrameOrderTests
         Assert.Equal("routine", Assert.Single(host.Errors).Callback);
         Assert.Equal(0, host.Engine.Routines.Count);
     }
+
+    sealed class FailingSystem(string where) : EngineSystem
+    {
+        public override void Animate() { if (where == "Animate") throw new InvalidOperationException(where); }
+        public override void Render(RenderFrame frame) { if (where == "Render") throw new InvalidOperationException(where); }
+        public override void SceneLoaded(string sceneName) { if (where == "SceneLoaded") throw new InvalidOperationException(where); }
+        public override void EndFrame() { if (where == "EndFrame") throw new InvalidOperationException(where); }
+    }
+
+    sealed class CountingSystem : EngineSystem
+    {
+        public int Renders, Loads;
+        public override void Render(RenderFrame frame) => Renders++;
+        public override void SceneLoaded(string sceneName) => Loads++;
+    }
+
+    [Theory]
+    [InlineData("Animate")]
+    [InlineData("Render")]
+    [InlineData("SceneLoaded")]
+    [InlineData("EndFrame")]
+    public void An_error_in_an_engine_system_is_collected_and_the_frame_goes_on(string where)
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.Register("next", () => new SceneObject("built"));
+        host.Engine.AddSystem(new FailingSystem(where));
+        var after = host.Engine.AddSystem(new CountingSystem());
+        var doomed = new SceneObject("doomed");
+        SceneObject.Destroy(doomed);
+        SceneManager.LoadScene("next");
+        host.Step(2);
+        Assert.False(doomed.Exists());
+        Assert.NotNull(SceneObject.Find("built"));
+        Assert.Equal((2, 1), (after.Renders, after.Loads));
+        Assert.NotEmpty(host.Errors);
+        Assert.All(host.Errors, e => Assert.Equal(where, e.Exception.Message));
+    }
 }
