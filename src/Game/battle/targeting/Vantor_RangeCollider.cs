@@ -59,7 +59,7 @@ public sealed class Vantor_RangeCollider : Script
         if (healer)
         {
             if (me.IsAlive()) me.DoctorMove();
-            Log.Info("*******HEAL otherArmyUnit: " + unit.unitType);
+            Log.Info(UnitLogLines.HealFriend(unit.unitType));
             if (unit.NeedHeal()) me.behaviour?.AddEnemyInCombat(unit);
         }
         return false;

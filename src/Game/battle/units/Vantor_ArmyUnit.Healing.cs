@@ -15,9 +15,12 @@ public partial class Vantor_ArmyUnit
     bool IsDoctorStanding() => moveAction is Vantor_MoveAction move && move.TargetVelocity <= 0f;
 
     // Each stop or go replaces the walk instead of stacking a new one over it: the stack keeps one move.
+    // The two moves are made once and pushed again and again, like every other action of the unit.
     void ReplaceDoctorMove(float speed)
     {
-        moveAction = new Vantor_MoveAction(thisTransform!, speed, "MOVE");
+        moveAction = speed <= 0f
+            ? doctorStandAction ??= new Vantor_MoveAction(thisTransform!, 0f, "MOVE")
+            : doctorWalkAction ??= new Vantor_MoveAction(thisTransform!, speed, "MOVE");
         if (!actionManager!.IsActionStackEmpty() && actionManager.GetCurrentAction() is not Vantor_MoveAction)
             actionManager.ClearActionStack();
         else if (!actionManager.IsActionStackEmpty())
@@ -41,6 +44,8 @@ public partial class Vantor_ArmyUnit
     }
 
     const float DOCTOR_POLL_INTERVAL = 0.5f;
+    Vantor_MoveAction? doctorStandAction;
+    Vantor_MoveAction? doctorWalkAction;
     float doctorPollDue;
 
     public bool NeedHeal() => currentLife < maxLife;
@@ -48,7 +53,7 @@ public partial class Vantor_ArmyUnit
     public void HealDamage(int cure)
     {
         Log.Info("Heal Damage: " + cure);
-        Log.Info("Healing =>>>>" + unitType);
+        Log.Info(UnitLogLines.Healing(unitType));
         if (currentLife <= 0) return;
         if (healIndicatorPrefab is not null)
             Instantiate(healIndicatorPrefab, new Vector3(MeshX(), 0f, 2f), Quaternion.Identity);

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+// 200 units (100 per side, over all lanes) fighting for 60 simulated seconds at a fixed 1/60 s step:
+// per-frame cost and bytes allocated per frame, for the march, the fighting, and the whole run.
+const float FrameTime = 1f / 60f;
+const int Seconds = 60;
+int perSide = args.Length > 0 ? int.Parse(args[0]) : 100;
+
+Log.ConsoleEnabled = false;
+var engine = new Engine(new EngineOptions { Seed = 1 });
+engine.Time.FixedDeltaTime = FrameTime;
+using (engine.MakeCurrent()) BattleField.Build(engine, perSide);
+var bus = new Counter();
+var lines = new Dictionary<string, int>();
+bool probing = Environment.GetEnvironmentVariable("PROBE") is not null;
+// With PROBE set, the log lines are counted too (which allocates): to see what a run writes.
+using var probe = probing && Environment.GetEnvironmentVariable("PROBE") == "log" ? Log.AddSink(e => { var key = e.Message.Length > 30 ? e.Message[..30] : e.Message; lines[key] = lines.GetValueOrDefault(key) + 1; }) : null;
+Vantor_EventManagerInstance.GetInstance().AddListener(bus);
+
+int frames = Seconds * 60;
+var cost = new double[frames];
+var bytes = new long[frames];
+var fighting = new bool[frames];
+var clock = new Stopwatch();
+for (int i = 0; i < frames; i++)
+{
+    int hitsBefore = bus.Hits;
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    clock.Restart();
+    engine.Tick(FrameTime);
+    clock.Stop();
+    bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+    cost[i] = clock.Elapsed.TotalMilliseconds;
+    fighting[i] = bus.Hits + bus.Balls > 0;
+    if (probing && !fighting[i] && i >= 120 && bytes[i] > 0)
+        Console.WriteLine($"frame {i}: {bytes[i]} B, pairs {engine.Physics.ContactPairCount}, delayed {engine.DelayedCalls.Count}, routines {engine.Routines.Count}, roots {engine.Objects.Roots.Count}");
+    _ = hitsBefore;
+}
+
+int firstFight = Array.IndexOf(fighting, true);
+if (firstFight < 0) firstFight = frames;
+// The first two seconds warm tables and caches up; the march runs from there to the first blow.
+Report("march (steady, before the first blow)", 120, firstFight);
+Report("fighting", firstFight, frames);
+if (probing) Console.WriteLine("march frames that allocated: " + string.Join(", ", Enumerable.Range(120, Math.Max(0, firstFight - 120)).Where(i => bytes[i] > 0).Select(i => $"{i} ({bytes[i]} B)")));
+Report("whole run after warm-up", 120, frames);
+foreach (var (k, v) in lines.OrderByDescending(x => x.Value).Take(12)) Console.WriteLine($"  log {v}: {k}");
+Console.WriteLine($"units destroyed: {bus.Destroyed} of {2 * perSide}; laser balls fired: {bus.Balls}; melee and heavy hits: {bus.Hits}");
+
+void Report(string phase, int from, int to)
+{
+    if (to <= from) { Console.WriteLine($"{phase}: no frames"); return; }
+    var c = cost[from..to].OrderBy(x => x).ToArray();
+    var b = bytes[from..to];
+    int zero = b.Count(x => x == 0);
+    Console.WriteLine($"{phase}: {to - from} frames; cost mean {c.Average():F3} ms, median {c[c.Length / 2]:F3}, p95 {c[(int)(c.Length * 0.95)]:F3}, max {c[^1]:F3}; " +
+        $"allocated mean {b.Average():F0} B/frame, max {b.Max()} B, frames allocating nothing {zero} of {b.Length}");
+}
+
+sealed class Counter : Vantor_EventListener
+{
+    public int Hits, Balls, Destroyed;
+
+    public void ProcessEvent(Vantor_Event e)
+    {
+        switch (e.GetEventType())
+        {
+            case Vantor_EventType.HIT_BY_MELEE or Vantor_EventType.HIT_BY_HEAVY: Hits++; break;
+            case Vantor_EventType.LASER_BALL_FIRED: Balls++; break;
+            case Vantor_EventType.UNIT_DESTROYED: Destroyed++; break;
+        }
+    }
+}
