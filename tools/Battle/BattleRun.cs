@@ -15,6 +15,9 @@ public sealed class BattleRun
     }
 
     public IReadOnlyList<string> Errors => errors;
+
+    /// <summary>Adds the scripted player's summons and the popcorn left to the result line.</summary>
+    public static bool Verbose { get; set; }
     public Engine Engine => engine!;
 
     public static string ModeName(InGamePlayMode mode) => mode switch
@@ -80,7 +83,11 @@ public sealed class BattleRun
         bool won = screen is { SummaryShown: true, SummaryWin: true };
         int total = kills?.TotalEnemies ?? 0;
         int killed = total - (kills?.RemainingEnemies ?? 0);
-        return FormattableString.Invariant($"{ModeName(mode)} {level} {(won ? "won" : "lost")} {engine.Time.Time:0.0} kills {killed}/{total}");
+        var line = FormattableString.Invariant($"{ModeName(mode)} {level} {(won ? "won" : "lost")} {engine.Time.Time:0.0} kills {killed}/{total}");
+        if (!Verbose) return line;
+        var player = SceneObject.Find("ScriptedPlayer")?.GetComponent<ScriptedPlayer>();
+        var producer = SceneObject.Find("MineralProducer")?.GetComponent<Vantor_MineralProducer>();
+        return line + FormattableString.Invariant($" (summons {player?.Summons}, popcorn {producer?.CurrentMinerals:0})");
     }
 }
 
@@ -90,6 +97,7 @@ public sealed class BattleLoader : Script
     protected override void Start()
     {
         SceneObject.DontDestroyOnLoad(SceneObject.Find("UserProfile")!);
+        SceneObject.DontDestroyOnLoad(SceneObject);
         SceneManager.LoadScene(BattleScene.Name);
     }
 

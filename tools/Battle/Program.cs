@@ -9,7 +9,7 @@ public static class Program
 {
     const string Usage = """
         usage: dotnet run --project tools/Battle -- [--mode normal|night|halloween] --level N | --all
-                 [--fixed-dt S] [--seed N] [--window [--frames N] [--screenshot PATH]]
+                 [--fixed-dt S] [--seed N] [--verbose] [--window [--frames N] [--screenshot PATH]]
         """;
 
     public static int Main(string[] args)
@@ -39,6 +39,7 @@ public static class Program
                 case "--fixed-dt": dt = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--window": window = true; break;
+                case "--verbose": BattleRun.Verbose = true; break;
                 case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--screenshot": screenshot = Next(); break;
                 default: Console.Error.WriteLine(Usage); return 2;
