@@ -38,7 +38,14 @@ public sealed class FilePreferences : MemoryPreferences
     public IReadOnlyList<string> KeptAside => keptAside;
     readonly List<string> keptAside = new();
 
-    /// <summary>Writes the file when something changed since the last save.</summary>
+    /// <summary>Why the last save could not be written (also logged), for telling the player; null once a save succeeds.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>
+    /// Writes the file when something changed since the last save. A write that fails is logged and
+    /// kept in <see cref="SaveProblem"/> instead of thrown, so a script that saves mid-way through its
+    /// work is never cut short; the values stay in memory and the next change tries again.
+    /// </summary>
     public override void Save()
     {
         if (!mustWrite && Version == savedVersion) return;
@@ -52,10 +59,13 @@ public sealed class FilePreferences : MemoryPreferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failedVersion = version;
-            throw new IOException($"Could not write preferences '{FilePath}': {e.Message}", e);
+            SaveProblem = $"Could not write preferences '{FilePath}': {e.Message}";
+            Log.Error(SaveProblem, e);
+            return;
         }
         savedVersion = version;
         mustWrite = false;
+        SaveProblem = null;
     }
 
     void Write(byte[] bytes)

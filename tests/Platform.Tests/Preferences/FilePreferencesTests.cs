@@ -201,4 +201,36 @@ public class FilePreferencesTests
         host.Step(5);
         Assert.Equal(2, host.LogLines.Count(l => l.Level == LogLevel.Error && l.Message.Contains(Path.Combine(blocked, "prefs.json"))));
     }
+
+    sealed class SavingScript : Script
+    {
+        public bool FinishedItsWork;
+        public void Buy()
+        {
+            Prefs.SetInt("coins", 7);
+            Prefs.Save();
+            FinishedItsWork = true;
+        }
+    }
+
+    [Fact]
+    public void A_script_that_saves_to_an_unwritable_folder_finishes_its_work_and_the_problem_is_kept()
+    {
+        using var folder = new SaveFolder();
+        var blocked = Path.Combine(folder.Path, "blocked");
+        File.WriteAllText(blocked, "a file where the save folder should be");
+        var prefs = new FilePreferences(blocked);
+        using var host = new TestHost(preferences: prefs);
+        var buyer = new SceneObject("shop").AddComponent<SavingScript>();
+        buyer.Buy();
+        Assert.True(buyer.FinishedItsWork);
+        Assert.Equal(7, Prefs.GetInt("coins"));
+        Assert.Contains(Path.Combine(blocked, "prefs.json"), prefs.SaveProblem);
+        File.Delete(blocked);
+        Prefs.SetInt("coins", 8);
+        host.Step();
+        Assert.Null(prefs.SaveProblem);
+        Assert.Equal(8, new FilePreferences(blocked).GetInt("coins"));
+        host.AssertNoErrors();
+    }
 }
