@@ -20,7 +20,14 @@ public sealed class TestHost : IDisposable
         Engine = new Engine(new EngineOptions { App = App, Preferences = preferences ?? new MemoryPreferences(), Input = input, Seed = seed });
         scope = Engine.MakeCurrent();
         Engine.CallbackFailed += e => Errors.Add(e);
-        logSink = Log.AddSink(e => { lock (LogLines) LogLines.Add(e); });
+        // The log is shared by every engine of the process: keep the lines of this engine and of
+        // threads that run none (the Java side's), not those of hosts running beside this one.
+        logSink = Log.AddSink(e =>
+        {
+            var writer = Engine.CurrentOrNull;
+            if (writer is not null && writer != Engine) return;
+            lock (LogLines) LogLines.Add(e);
+        });
     }
 
     public Engine Engine { get; }
