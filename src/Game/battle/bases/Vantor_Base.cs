@@ -67,16 +67,8 @@ public class Vantor_Base : Script, Vantor_Targetable, Vantor_EventListener
         maxLife = currentLife = int.Parse(level.GetAttributeValue("health"), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    void createHP()
-    {
-        var template = (SceneObject)Resources.Load(HP_BAR_RESOURCE)!;
-        hpBarObject = Instantiate(template);
-        hpBar = hpBarObject.Transform.Find("Bar")?.SceneObject;
-        hpBarObject.Transform.SetParent(Transform);
-        hpBarObject.Transform.LocalScale = new Vector3(0.02f, 0.02f, 0.02f);
-        hpBarObject.Transform.LocalEulerAngles = Vector3.Zero;
-        hpBarObject.Transform.Position = Transform.Position + new Vector3(3f, 7f, -10f);
-    }
+    void createHP() =>
+        hpBarObject = Vantor_LifeBarView.Attach(HP_BAR_RESOURCE, Transform, new Vector3(0.02f, 0.02f, 0.02f), new Vector3(3f, 7f, -10f), out hpBar);
 
     public virtual void ReceiveDamage(int damage)
     {

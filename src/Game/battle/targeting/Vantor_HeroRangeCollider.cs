@@ -14,10 +14,7 @@ public sealed class Vantor_HeroRangeCollider : Script
 
     protected override void Start()
     {
-        thisArmyUnit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(Transform);
-        Vantor_Assertion.Assert(thisArmyUnit is not null, "Army unit was not found when it is required.");
-        range = Transform.LocalScale.Z;
-        Vantor_Assertion.Assert(range > 0f, "Range must be greater than zero.");
+        (thisArmyUnit, range) = RangeTriggerSetup.Read(Transform);
         Array.Clear(_PotentialTargets);
     }
 
@@ -59,11 +56,8 @@ public sealed class Vantor_HeroRangeCollider : Script
         if (ShouldFightBack(unit)) unit.behaviour?.AddEnemyInCombat(hero);
     }
 
-    bool ShouldFightBack(Vantor_ArmyUnit enemy)
-    {
-        var enemyRange = enemy.SceneObject.GetComponentInChildren<Vantor_RangeCollider>(true);
-        return enemyRange is not null && Vantor_Comparison.TolerantGreaterThanOrEquals(enemyRange.GetRange(), range);
-    }
+    bool ShouldFightBack(Vantor_ArmyUnit enemy) =>
+        RangeTriggerSetup.RangeOf(enemy) is float reach && Vantor_Comparison.TolerantGreaterThanOrEquals(reach, range);
 
     protected override void Update()
     {

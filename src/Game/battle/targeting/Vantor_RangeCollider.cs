@@ -17,10 +17,7 @@ public sealed class Vantor_RangeCollider : Script
 
     protected override void Start()
     {
-        thisArmyUnit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(Transform);
-        Vantor_Assertion.Assert(thisArmyUnit is not null, "Army unit was not found when it is required.");
-        range = Transform.LocalScale.Z;
-        Vantor_Assertion.Assert(range > 0f, "Range must be greater than zero.");
+        (thisArmyUnit, range) = RangeTriggerSetup.Read(Transform);
     }
 
     public float GetRange() => range;
@@ -82,10 +79,8 @@ public sealed class Vantor_RangeCollider : Script
     /// <summary>An enemy fights back only with both a range trigger and a hero range trigger reaching at least as far as this one.</summary>
     bool ShouldTargetAttackMe(Vantor_ArmyUnit enemy)
     {
-        var enemyRange = enemy.SceneObject.GetComponentInChildren<Vantor_RangeCollider>(true);
-        var enemyHeroRange = enemy.SceneObject.GetComponentInChildren<Vantor_HeroRangeCollider>(true);
-        if (enemyRange is null || enemyHeroRange is null) return false;
-        return Vantor_Comparison.TolerantGreaterThanOrEquals(enemyRange.GetRange(), range);
+        if (enemy.SceneObject.GetComponentInChildren<Vantor_HeroRangeCollider>(true) is null) return false;
+        return RangeTriggerSetup.RangeOf(enemy) is float reach && Vantor_Comparison.TolerantGreaterThanOrEquals(reach, range);
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -73,16 +73,8 @@ public partial class Vantor_ArmyUnit
         Vantor_EventManagerInstance.GetInstance().PostEvent(created);
     }
 
-    void CreateHealthBar()
-    {
-        var bar = (SceneObject)Resources.Load(HP_BAR_RESOURCE)!;
-        hpBarObject = Instantiate(bar);
-        hpBar = hpBarObject.Transform.Find("Bar")?.SceneObject;
-        hpBarObject.Transform.SetParent(Transform);
-        hpBarObject.Transform.LocalScale = new Vector3(0.02f, 0.02f, 1f);
-        hpBarObject.Transform.LocalEulerAngles = Vector3.Zero;
-        hpBarObject.Transform.Position = Transform.Position + new Vector3(0f, (int)height / 10f, -1f);
-    }
+    void CreateHealthBar() =>
+        hpBarObject = Vantor_LifeBarView.Attach(HP_BAR_RESOURCE, Transform, new Vector3(0.02f, 0.02f, 1f), new Vector3(0f, (int)height / 10f, -1f), out hpBar);
 
     void ReadStats()
     {
