@@ -2,24 +2,31 @@ namespace Game.Tests.Units;
 
 public class UnitSetUpTests : BattlefieldFixture
 {
-    public static TheoryData<string, UnitType, int, int, float> Definitions => new()
+    public static TheoryData<string, UnitType> Definitions => new()
     {
-        // unit, type, life, attack, walking speed (level 1 of the definitions)
-        { "Army_Kangaroo", UnitType.MELEE, 60, 10, 3.0f },
-        { "Army_Owl", UnitType.HEAL, 40, 8, 2.5f },
-        { "E01_Ant", UnitType.MELEE, 28, 6, 2.55f },
+        { "Army_Kangaroo", UnitType.MELEE },
+        { "Army_Owl", UnitType.HEAL },
+        { "Army_Buffalo", UnitType.HEAVY },
+        { "E01_Ant", UnitType.MELEE },
+        { "E03_Cricket", UnitType.RANGED },
     };
 
+    /// <summary>The balance data changes; the unit must carry whatever its definition's first level says.</summary>
     [Theory]
     [MemberData(nameof(Definitions))]
-    public void A_unit_takes_its_stats_from_its_definition_and_walks(string name, UnitType type, int life, int attack, float velocity)
+    public void A_unit_takes_its_stats_from_its_definition_and_walks(string name, UnitType type)
     {
+        var definition = Vantor_ObjectDefinition.ParseObject(GameData.Load("Data/unit_config").Text).GetChild(name)!;
+        var level = definition.GetLevelArray("level")[0];
+        int life = int.Parse(level.GetAttributeValue("health")), attack = int.Parse(level.GetAttributeValue("attack"));
+        float velocity = float.Parse(definition.GetAttributeValue("velocity"), System.Globalization.CultureInfo.InvariantCulture);
         var unit = Spawn(name, 0f);
         Assert.Equal(type, unit.unitType);
         Assert.Equal((life, life, attack, attack), (unit.maxLife, unit.currentLife, unit.attackDamage, unit.attackDamageToBase));
         Assert.Equal(velocity, unit.velocity);
         Assert.Same(unit.moveAction, unit.actionManager!.GetCurrentAction());
         Assert.Equal(type == UnitType.HEAL ? velocity : 0f, unit._DoctorVelocity);
+        Assert.Equal(unit.owner == Owner.KORVO ? float.Parse(definition.GetAttributeValue("waterRewardProb"), System.Globalization.CultureInfo.InvariantCulture) : 0f, unit.waterRewardProb);
         Assert.Equal(1, bus.Count(Vantor_EventType.UNIT_CREATED));
         host.AssertNoErrors();
     }
