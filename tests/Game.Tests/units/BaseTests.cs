@@ -14,9 +14,11 @@ public class BaseTests : BattlefieldFixture
     public void Both_bases_take_their_life_from_the_trees_and_carry_a_full_bar()
     {
         Prefs.SetInt("Forrest1_lvl", 2);
+        var trees = SceneObject.Find("ForrestConfiguration")!.GetComponent<QM_ForrestConfiguration>()!.GetCurrentLevel("01Trees")!;
+        int life = int.Parse(trees.GetAttributeValue("health"));
         var miblet = SpawnBase(Owner.MIBLET);
         var korvo = SpawnBase(Owner.KORVO);
-        Assert.Equal((900, 900), (miblet.maxLife, korvo.currentLife));
+        Assert.Equal((life, life, life), (miblet.maxLife, miblet.currentLife, korvo.currentLife));
         Assert.Equal(new Vector3(1f, 1f, 1f), miblet.HpBar!.Transform.LocalScale);
         Assert.Equal(miblet.Transform.Position + new Vector3(3f, 7f, -10f), miblet.HpBar.Transform.Parent!.Position);
     }

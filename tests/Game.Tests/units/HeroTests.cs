@@ -85,12 +85,12 @@ public class HeroTests : BattlefieldFixture
         Assert.Equal("RangeAttack", attack.ATTACK_ANIMATION);
         Step(attack, ant, 20);
         Assert.InRange(Distance(attack), 2.5f, 3.01f);
-        Assert.Equal(10_000 - 40, ant.currentLife);
+        Assert.Equal(10_000 - hero.attackDamage, ant.currentLife);
         attack.Start();
         Assert.Equal("Attack", attack.ATTACK_ANIMATION);
         Step(attack, ant, 20);
         var hidden = host.Engine.Objects.Roots.Where(o => o.Exists() && o.GetComponent<Vantor_LaserBall>() is not null).ToList();
-        Assert.Equal(10_000 - 80, ant.currentLife);
+        Assert.Equal(10_000 - 2 * hero.attackDamage, ant.currentLife);
         ant.Transform.Position = new Vector3(-45f, 0f, 0f);
         attack.Start();
         int balls = bus.Count(Vantor_EventType.LASER_BALL_FIRED);

@@ -107,13 +107,13 @@ public class ProjectileTests : BattlefieldFixture
         var korvoBase = SpawnBase(Owner.KORVO, 20f);
         var ant = Spawn("E01_Ant", 6f);
         ant.actionManager!.ClearActionStack();
-        int life = korvoBase.currentLife;
+        int life = korvoBase.currentLife, antLife = ant.currentLife;
         var motion = Ball(Owner.MIBLET, Vantor_LaserBall.MissleType.ATTACK, new Vector3(0f, 1f, 0f));
         motion.SetTarget(korvoBase.Transform.Find("Mesh")!);
         motion.GetComponent<Vantor_LaserBall>()!.SetDamage(7);
         Assert.False(motion.GetComponent<Vantor_LaserBall>()!.targetUnit);
         host.Run(1.2f);
-        Assert.Equal(28, ant.currentLife);
+        Assert.Equal(antLife, ant.currentLife);
         Assert.Equal(life - 7, korvoBase.currentLife);
     }
 

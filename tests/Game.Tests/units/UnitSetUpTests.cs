@@ -93,18 +93,24 @@ public class UnitSetUpTests : BattlefieldFixture
         Assert.Equal(active, squirrel.SceneObject.ActiveSelf);
         Assert.Equal(active ? 1 : 0, bus.Count(Vantor_EventType.UNIT_CREATED));
         if (!active) return;
-        Assert.Equal((UnitType.DEFENSE, 100, 12, 0, 0f, 1.5f),
+        var forest = SceneObject.Find("ForrestConfiguration")!.GetComponent<QM_ForrestConfiguration>()!;
+        int attack = int.Parse(forest.GetCurrentLevel("02Squirrel")!.GetAttributeValue("attack"));
+        Assert.Equal((UnitType.DEFENSE, 100, attack, 0, 0f, 1.5f),
             (squirrel.unitType, squirrel.maxLife, squirrel.attackDamage, squirrel.attackDamageToBase, squirrel.velocity, squirrel.attackIntervalTime));
-        Assert.True(host.Logged("*****02Squirrel Attack Damage: 12"));
+        Assert.True(host.Logged("*****02Squirrel Attack Damage: " + attack));
     }
 
     [Theory]
-    [InlineData(false, false, 0, 15)]
-    [InlineData(true, false, 1, 18)]
-    [InlineData(true, true, 2, 40)]
-    [InlineData(false, true, 2, 40)]
-    public void The_hero_carries_its_last_bought_weapon_and_its_attack(bool weapon1, bool weapon2, int shown, int attack)
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 2)]
+    [InlineData(false, true, 2)]
+    public void The_hero_carries_its_last_bought_weapon_and_its_attack(bool weapon1, bool weapon2, int shown)
     {
+        var forest = SceneObject.Find("ForrestConfiguration")!.GetComponent<QM_ForrestConfiguration>()!;
+        var heroLevel = SceneObject.Find("ArmyUnitConfiguration")!.GetComponent<Vantor_ArmyUnitConfiguration>()!.GetCurrentLevel("Hero");
+        int own = int.Parse(heroLevel.GetAttributeValue("attack"));
+        int attack = shown == 0 ? own : int.Parse(forest.GetDefinition("Weapon" + shown)!.GetLevelArray("level")[1].GetAttributeValue("attack"));
         if (weapon1) Prefs.SetInt("Weapon1_lvl", 1);
         if (weapon2) Prefs.SetInt("Weapon2_lvl", 1);
         var hero = SpawnHero(-50f);
@@ -112,7 +118,7 @@ public class UnitSetUpTests : BattlefieldFixture
         Assert.Equal(shown, Array.FindIndex(hero.HeroWeapons_Reverse, w => w!.ActiveSelf));
         Assert.Single(hero.HeroWeapons, w => w!.ActiveSelf);
         Assert.Equal(attack, hero.attackDamage);
-        Assert.Equal(15, hero.attackDamageToBase);
+        Assert.Equal(own, hero.attackDamageToBase);
         Assert.Same(hero.HeroIdleAcion, hero.actionManager!.GetCurrentAction());
         Assert.Same(hero.Transform, Vantor_ArmyUnit.heroTransform);
         Assert.Equal(1f, ui.HeroHealth);
