@@ -5,8 +5,8 @@
 /// </summary>
 public static class BattleCameraRig
 {
-    public const float ViewHalfHeight = 20f;
-    public static readonly Vector3 LensOffset = new(-94f, -6f, 0f);
+    public const float ViewHalfHeight = 17f;
+    public static readonly Vector3 LensOffset = new(-96f, -6f, 0f);
     public const float FarPlane = 12000f;
 
     static readonly Color NormalSky = new(0.55f, 0.8f, 0.98f);

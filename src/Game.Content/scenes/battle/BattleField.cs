@@ -46,7 +46,7 @@ public static class BattleField
             ? (new Color(0.38f, 0.75f, 0.25f), new Color(0.24f, 0.55f, 0.17f))
             : (new Color(0.16f, 0.32f, 0.2f), new Color(0.08f, 0.18f, 0.12f));
         var texture = GeneratedTextures.Ground("battle-meadow-" + mode, 512, 128, body, foot, 2.2f, 1f, 5);
-        Sprite(root, "Meadow", texture, new Vector3(-20f, -20f, BackZ + 100f), new Vector2(Right - Left, 26f), Color.White, new Vector2(0.5f, 0f));
+        Sprite(root, "Meadow", texture, new Vector3(-20f, -20f, BackZ + 100f), new Vector2(Right - Left, 27.5f), Color.White, new Vector2(0.5f, 0f));
     }
 
     // The lanes share one path: lanes differ in depth, and the deepest stands 1.8 higher than the first.
@@ -66,7 +66,7 @@ public static class BattleField
         for (float x = -84f; x < 40f; x += n < 8 ? 3.2f : 9.5f)
         {
             float size = n < 8 ? 5.5f + (n % 3) : 3.5f + (n % 2);
-            Sprite(root, "Tree", picture, new Vector3(x, 2.8f + (n % 2) * 0.8f, BackZ + 150f - n), new Vector2(size, size), Color.White, new Vector2(0.5f, 0f));
+            Sprite(root, "Tree", picture, new Vector3(x, 2.8f + (n % 2) * 0.8f, BackZ + 50f - n), new Vector2(size, size), Color.White, new Vector2(0.5f, 0f));
             n++;
         }
     }
