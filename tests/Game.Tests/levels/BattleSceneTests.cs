@@ -57,4 +57,28 @@ public sealed class BattleSceneTests : BattleFixture
         Assert.Contains(units, u => u.owner == Owner.KORVO);
         host.AssertNoErrors();
     }
+
+    [Theory]
+    [InlineData(SpecialAttackTemplates.EmpPath, Vantor_EventType.EMP_USED, Vantor_EventType.EMP_EXPLODED)]
+    [InlineData(SpecialAttackTemplates.MeteorShowerPath, Vantor_EventType.METEOR_SHOWER_USED, Vantor_EventType.METEOR_HIT_GROUND)]
+    [InlineData(SpecialAttackTemplates.RocketCannonPath, Vantor_EventType.ROCKET_CANNON_USED, Vantor_EventType.ROCKET_GLOVE_FIRED)]
+    public void Each_special_attack_template_runs_its_course_in_the_battle(string path, Vantor_EventType used, Vantor_EventType later)
+    {
+        var bus = new BusRecorder();
+        host.Step();
+        Vantor_EventManagerInstance.GetInstance().AddListener(bus);
+        var states = Vantor_GameStateManager.GetInstance();
+        host.StepUntil(() => states.IsCurrentState(Vantor_GameState.IN_GAME), 400);
+        var button = new Vantor_PrefabInstatiatorAction(Resources.Load<SceneObject>(path)!, SpecialAttackTemplates.FirePosition(path));
+
+        Assert.True(button.CanBeExecuted());
+        button.Execute();
+        host.Run(6f);
+
+        Assert.Single(bus.TimesOf(used));
+        Assert.NotEmpty(bus.TimesOf(later));
+        var parent = SceneObject.Find("InstantiatedObjectsParent")!;
+        Assert.DoesNotContain(parent.GetComponentsInChildren<Script>(), s => s is Vantor_EMP or Vantor_MeteorShower or Vantor_Meteor or Vantor_RocketCannon or Vantor_RocketGlove);
+        host.AssertNoErrors();
+    }
 }
