@@ -9,7 +9,7 @@ int perSide = args.Length > 0 ? int.Parse(args[0]) : 100;
 Log.ConsoleEnabled = false;
 var engine = new Engine(new EngineOptions { Seed = 1 });
 engine.Time.FixedDeltaTime = FrameTime;
-using (engine.MakeCurrent()) BattleField.Build(engine, perSide);
+using (engine.MakeCurrent()) BenchmarkField.Build(engine, perSide);
 var bus = new Counter();
 var lines = new Dictionary<string, int>();
 bool probing = Environment.GetEnvironmentVariable("PROBE") is not null;

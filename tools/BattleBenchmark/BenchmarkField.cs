@@ -2,7 +2,7 @@
 /// A battle scene without the level flow: the objects units look up by name, both bases, and two
 /// armies of the given size spread over all lanes, facing each other across the field.
 /// </summary>
-static class BattleField
+static class BenchmarkField
 {
     static readonly string[] Army = ["Army_Kangaroo", "Army_Dog", "Army_Rabbit", "Army_Buffalo", "Army_Owl", "Army_Hedgehog", "Army_Gorillas", "Army_Lion", "Army_Panda"];
     const int EnemyLanes = 26;
