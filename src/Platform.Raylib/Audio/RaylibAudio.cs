@@ -11,6 +11,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
     readonly Dictionary<int, Voice> voices = new();
     readonly HashSet<string> unplayable = new(StringComparer.Ordinal);
+    // Clip paths resolve like textures and fonts: as given, else beside the executable.
+    readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
     readonly List<int> streamed = new();
     bool disposed;
 
@@ -50,12 +52,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Play(int voice, AudioClip clip, bool loop, float volume, float pitch, float offset)
     {
-        if (disposed || !CanPlay(clip)) return;
+        if (disposed || FileOf(clip) is not { } file) return;
         Stop(voice);
         Voice v = default;
         if (loop)
         {
-            var music = Raylib.LoadMusicStream(clip.Path);
+            var music = Raylib.LoadMusicStream(file);
             if (!Raylib.IsMusicValid(music)) { Refuse(clip); return; }
             music.Looping = true;
             Raylib.SetMusicVolume(music, volume);
@@ -70,7 +72,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             if (!sounds.TryGetValue(clip.Path, out var baseSound))
             {
-                baseSound = Raylib.LoadSound(clip.Path);
+                baseSound = Raylib.LoadSound(file);
                 if (!Raylib.IsSoundValid(baseSound)) { Refuse(clip); return; }
                 sounds[clip.Path] = baseSound;
             }
@@ -83,12 +85,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         voices[voice] = v;
     }
 
-    bool CanPlay(AudioClip clip)
+    string? FileOf(AudioClip clip)
     {
-        if (clip.Path.Length == 0 || unplayable.Contains(clip.Path)) return false;
-        if (File.Exists(clip.Path)) return true;
+        if (clip.Path.Length == 0 || unplayable.Contains(clip.Path)) return null;
+        if (files.TryGetValue(clip.Path, out var known)) return known;
+        if (AssetPaths.Resolve(clip.Path) is { } found) return files[clip.Path] = found;
         Refuse(clip);
-        return false;
+        return null;
     }
 
     void Refuse(AudioClip clip)
