@@ -3,6 +3,8 @@ namespace Platform;
 /// <summary>Steps every active animation player once per frame, in the animation phase.</summary>
 public sealed class AnimationSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Animations;
+
     readonly StepList<Animation> players = new();
 
     /// <summary>The engine's animation system, added on first use.</summary>

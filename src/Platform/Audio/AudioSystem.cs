@@ -6,6 +6,8 @@ namespace Platform;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Audio;
+
     readonly List<AudioVoice> voices = new();
     readonly Stack<AudioVoice> pool = new();
     readonly List<AudioSource> finishedOwners = new();

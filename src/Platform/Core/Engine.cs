@@ -20,6 +20,8 @@ public sealed class Engine
     [ThreadStatic] static Engine? current;
 
     readonly List<EngineSystem> systems = new();
+    // The system a pass is calling; a system inserted before it during the pass waits for the next one.
+    int systemCursor = -1;
     bool? pendingPause;
     bool? pendingFocus;
 
@@ -63,10 +65,14 @@ public sealed class Engine
     /// <summary>Raised for every error that escaped a callback (after it was logged).</summary>
     public event Action<CallbackError>? CallbackFailed;
 
+    /// <summary>Adds a system at its place in the frame (by <see cref="EngineSystem.Order"/>, then by arrival).</summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.Engine = this;
-        systems.Add(system);
+        int at = systems.Count;
+        while (at > 0 && systems[at - 1].Order > system.Order) at--;
+        systems.Insert(at, system);
+        if (systemCursor >= 0 && at <= systemCursor) systemCursor++;
         return system;
     }
 
@@ -90,7 +96,7 @@ public sealed class Engine
         using (MakeCurrent())
         {
             Scenes.LoadNow(sceneName);
-            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.SceneLoaded(s.Engine.Scenes.ActiveScene));
+            ForEachSystem(static s => s.SceneLoaded(s.Engine.Scenes.ActiveScene));
         }
     }
 
@@ -118,19 +124,19 @@ public sealed class Engine
         Lifecycle.RunUpdates();
         DelayedCalls.Step();
         Routines.Step();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.Animate());
+        ForEachSystem(static s => s.Animate());
         Lifecycle.RunLateUpdates();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.BeginGui());
+        ForEachSystem(static s => s.BeginGui());
         Lifecycle.RunGui();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EndGui());
+        ForEachSystem(static s => s.EndGui());
         Rendering.Build();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.Render(s.Engine.Rendering.Frame));
+        ForEachSystem(static s => s.Render(s.Engine.Rendering.Frame));
 
         // 5. End of frame: destruction, a pending scene load, the save on disk.
         Lifecycle.RunDestroys();
         if (Scenes.ApplyPending())
-            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.SceneLoaded(s.Engine.Scenes.ActiveScene));
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EndFrame());
+            ForEachSystem(static s => s.SceneLoaded(s.Engine.Scenes.ActiveScene));
+        ForEachSystem(static s => s.EndFrame());
         try { Preferences.Save(); }
         catch (Exception e) { Log.Error($"Saving preferences failed: {e.Message}", e); }
     }
@@ -152,6 +158,12 @@ public sealed class Engine
             steps++;
         }
         if (steps == Time.MaximumFixedStepsPerFrame && Time.FixedAccumulator > fixedDt) Time.FixedAccumulator = 0;
+    }
+
+    void ForEachSystem(Action<EngineSystem> step)
+    {
+        for (systemCursor = 0; systemCursor < systems.Count; systemCursor++) Guard(systems[systemCursor], step);
+        systemCursor = -1;
     }
 
     // A failing system is reported like a failing script: the frame, and the systems after it, go on.

@@ -9,6 +9,8 @@ namespace Platform;
 /// </summary>
 public sealed class GuiSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Gui;
+
     readonly RenderFrame buffer = new();
     readonly PointerReader pointers = new();
     // The control each finger pressed: its call-order index in the pass and its rectangle.
@@ -24,8 +26,6 @@ public sealed class GuiSystem : EngineSystem
     {
         var gui = engine.GetSystem<GuiSystem>();
         if (gui is not null) return gui;
-        // Widgets and screen items are drawn before the GUI, so their systems must come first.
-        ScreenSpaceSystem.For(engine);
         gui = engine.AddSystem(new GuiSystem());
         gui.BeginGui();
         return gui;

@@ -3,17 +3,14 @@ namespace Platform;
 /// <summary>Draws the screen textures and texts, low z first, after the world and the widgets.</summary>
 public sealed class ScreenSpaceSystem : EngineSystem
 {
+    public override int Order => SystemOrder.ScreenItems;
+
     readonly List<ScreenItem> items = new();
     int serial;
 
-    /// <summary>The engine's screen-space items, added on first use after the widgets.</summary>
-    public static ScreenSpaceSystem For(Engine engine)
-    {
-        var system = engine.GetSystem<ScreenSpaceSystem>();
-        if (system is not null) return system;
-        WidgetSystem.For(engine);
-        return engine.AddSystem(new ScreenSpaceSystem());
-    }
+    /// <summary>The engine's screen-space items, added on first use; they draw after the widgets by their order.</summary>
+    public static ScreenSpaceSystem For(Engine engine) =>
+        engine.GetSystem<ScreenSpaceSystem>() ?? engine.AddSystem(new ScreenSpaceSystem());
 
     internal void Register(ScreenItem item)
     {

@@ -38,6 +38,13 @@ public abstract class EngineSystem
 {
     public Engine Engine { get; internal set; } = null!;
 
+    /// <summary>
+    /// Where the system runs among the others in every phase, lower first, whichever was added first.
+    /// The kit's own run tweens, animations, particles, audio, widgets, screen items and the GUI in that
+    /// order (see <see cref="SystemOrder"/>); other systems default to 0, before them.
+    /// </summary>
+    public virtual int Order => 0;
+
     /// <summary>Step 4, after routines and delayed calls: tweens, animations, widgets.</summary>
     public virtual void Animate() { }
 
@@ -55,4 +62,16 @@ public abstract class EngineSystem
 
     /// <summary>After a scene was loaded.</summary>
     public virtual void SceneLoaded(string sceneName) { }
+}
+
+/// <summary>The places of the kit's systems in the frame: tweens before animations, the GUI drawn last.</summary>
+public static class SystemOrder
+{
+    public const int Tweens = 100;
+    public const int Animations = 200;
+    public const int Particles = 300;
+    public const int Audio = 400;
+    public const int Widgets = 500;
+    public const int ScreenItems = 600;
+    public const int Gui = 700;
 }

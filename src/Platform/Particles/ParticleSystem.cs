@@ -3,6 +3,8 @@ namespace Platform;
 /// <summary>Simulates every active particle emitter once per frame, in the animation phase.</summary>
 public sealed class ParticleSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Particles;
+
     readonly StepList<ParticleEmitter> emitters = new();
 
     public static ParticleSystem For(Engine engine) => engine.GetSystem<ParticleSystem>() ?? engine.AddSystem(new ParticleSystem());

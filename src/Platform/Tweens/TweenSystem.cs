@@ -9,6 +9,8 @@ namespace Platform;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Tweens;
+
     readonly List<TweenRun> runs = new();
     int passes;
     bool finishedAny;

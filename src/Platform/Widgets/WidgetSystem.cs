@@ -9,6 +9,8 @@ namespace Platform;
 /// </summary>
 public sealed class WidgetSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Widgets;
+
     /// <summary>Pixels a finger must travel on a list before the press becomes a scroll.</summary>
     public const float DragThreshold = 8f;
 

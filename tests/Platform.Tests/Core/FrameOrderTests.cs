@@ -264,4 +264,51 @@ public class FrameOrderTests
         Assert.NotEmpty(host.Errors);
         Assert.All(host.Errors, e => Assert.Equal(where, e.Exception.Message));
     }
+
+    [Fact]
+    public void Animations_pose_after_tweens_move_whichever_kit_was_used_first()
+    {
+        using var host = new TestHost();
+        var unit = new SceneObject("unit");
+        var player = unit.AddComponent<Platform.Animation>();
+        player.Clip = new AnimationClip("hold", WrapMode.Loop) { Length = 1f }
+            .SetCurve("", AnimatedProperty.PositionX, AnimationCurve.Linear(0, 5, 1, 5));
+        host.Step();
+        Tween.MoveTo(unit, Tween.Hash("x", 100f, "time", 1f, "easetype", "linear"));
+        host.Step(10);
+        Assert.Equal(5f, unit.Transform.Position.X);
+    }
+
+    sealed class Adder(int order, EngineSystem added) : EngineSystem
+    {
+        public override int Order => order;
+        public int Animated;
+        public override void Animate()
+        {
+            Animated++;
+            if (added.Engine is null) Engine.AddSystem(added);
+        }
+    }
+
+    sealed class Counter(int order) : EngineSystem
+    {
+        public override int Order => order;
+        public int Animated;
+        public override void Animate() => Animated++;
+    }
+
+    [Theory]
+    [InlineData(0, 0)] // placed before the system that adds it: from the next frame on
+    [InlineData(100, 1)] // after it: in the same pass
+    public void A_system_added_during_a_pass_takes_its_place_and_no_system_runs_twice(int addedOrder, int animatedInFirstFrame)
+    {
+        using var host = new TestHost();
+        var added = new Counter(addedOrder);
+        var adder = host.Engine.AddSystem(new Adder(50, added));
+        host.Step();
+        Assert.Equal((1, animatedInFirstFrame), (adder.Animated, added.Animated));
+        host.Step();
+        Assert.Equal((2, animatedInFirstFrame + 1), (adder.Animated, added.Animated));
+        host.AssertNoErrors();
+    }
 }
