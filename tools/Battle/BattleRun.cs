@@ -103,6 +103,8 @@ public sealed class BattleLoader : Script
 
     protected override void OnSceneLoaded(string sceneName)
     {
-        if (sceneName == BattleScene.Name) new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
+        if (sceneName != BattleScene.Name) return;
+        new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
+        if (ScriptedSpecials.Planned.Count > 0) new SceneObject("ScriptedSpecials").AddComponent<ScriptedSpecials>();
     }
 }

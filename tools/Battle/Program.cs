@@ -9,7 +9,7 @@ public static class Program
 {
     const string Usage = """
         usage: dotnet run --project tools/Battle -- [--mode normal|night|halloween] --level N | --all
-                 [--fixed-dt S] [--seed N] [--verbose] [--window [--frames N] [--screenshot PATH]]
+                 [--fixed-dt S] [--seed N] [--verbose] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
         """;
 
     public static int Main(string[] args)
@@ -40,6 +40,18 @@ public static class Program
                 case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--window": window = true; break;
                 case "--verbose": BattleRun.Verbose = true; break;
+                case "--fire":
+                    var parts = Next().Split('@');
+                    if (parts.Length != 2) throw new ArgumentException("--fire needs NAME@SECONDS");
+                    var (name, at) = (parts[0], float.Parse(parts[1], CultureInfo.InvariantCulture));
+                    ScriptedSpecials.Planned.Add((name switch
+                    {
+                        "emp" => SpecialAttackTemplates.EmpPath,
+                        "meteor" => SpecialAttackTemplates.MeteorShowerPath,
+                        "glove" => SpecialAttackTemplates.RocketCannonPath,
+                        _ => throw new ArgumentException("--fire: emp, meteor or glove"),
+                    }, at));
+                    break;
                 case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--screenshot": screenshot = Next(); break;
                 default: Console.Error.WriteLine(Usage); return 2;
