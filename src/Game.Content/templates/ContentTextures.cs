@@ -17,6 +17,25 @@ public static class ContentTextures
         }
     }
 
+    static Texture? shadow;
+
+    /// <summary>A soft dark ellipse for the shadows under units, drawn once in code.</summary>
+    public static Texture Shadow()
+    {
+        if (shadow is not null) return shadow;
+        const int w = 64, h = 32;
+        var pixels = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x + 0.5f) / w * 2f - 1f, dy = (y + 0.5f) / h * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float alpha = Math.Clamp((1f - d) * 2.5f, 0f, 1f);
+                pixels[(y * w + x) * 4 + 3] = (byte)(alpha * 255f);
+            }
+        return shadow = new Texture("generated/shadow", w, h, pixels);
+    }
+
     /// <summary>A sprite child showing the picture, bottom-centre pivot unless told otherwise.</summary>
     public static SpriteRenderer AddSprite(SceneObject parent, string childName, Texture? texture, Vector2 size, Vector2? pivot = null, Color? color = null)
     {

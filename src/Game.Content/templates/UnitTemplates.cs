@@ -53,7 +53,7 @@ public static class UnitTemplates
         mesh.Transform.LocalPosition = new Vector3(0f, look.Size * 0.4f, 0f);
         var shadow = root.CreateChild("Shadow");
         shadow.AddComponent<FaceCamera>();
-        ContentTextures.AddSprite(shadow, "Blob", null, new Vector2(look.Size * 0.7f, look.Size * 0.12f), new Vector2(0.5f, 0.5f), new Color(0f, 0f, 0f, 0.25f));
+        ContentTextures.AddSprite(shadow, "Blob", ContentTextures.Shadow(), new Vector2(look.Size * 0.8f, look.Size * 0.2f), new Vector2(0.5f, 0.5f), new Color(0f, 0f, 0f, 0.3f));
 
         // Shown while the unit is stunned: a spark over its head.
         var stun = root.CreateChild("StunIndicator");

@@ -159,4 +159,30 @@ public class ArmyBehaviourTests : BattlefieldFixture
         Assert.True(attack.IsTimeToDealDamage());
         Assert.Equal(1, bus.Count(Vantor_EventType.HIT_BY_MELEE));
     }
+
+    [Theory]
+    [InlineData("Army_Rabbit", true, 1)]
+    [InlineData("Army_Rabbit", false, 0)]
+    [InlineData("Hero", true, 1)]
+    [InlineData("Hero", false, 0)]
+    public void A_ranged_or_hero_attack_launches_at_most_one_ball_and_none_without_a_target(string shooter, bool withTarget, int balls)
+    {
+        var unit = shooter == "Hero" ? SpawnHero(-40f) : Spawn(shooter, -40f);
+        unit.actionManager!.ClearActionStack();
+        // Out of every trigger's reach, so only this attack shoots.
+        var ant = Spawn("E01_Ant", 20f);
+        ant.actionManager!.ClearActionStack();
+        var attack = (Vantor_AttackBehaviour)AttackOf(unit.behaviour!.GetAction(Vantor_ArmyUnit.ATTACK_UNIT_ACTION));
+        attack.Start();
+        int frames = 0;
+        while (!attack.IsDone() && frames++ < 200)
+        {
+            host.Step();
+            attack.Update(withTarget ? ant : null);
+        }
+        Assert.True(attack.IsDone());
+        Assert.True(frames > 20); // it ran with its clip, over several emit periods
+        Assert.Equal(balls, bus.Count(Vantor_EventType.LASER_BALL_FIRED));
+        Assert.False(attack.IsTimeToDealDamage());
+    }
 }
