@@ -3,8 +3,6 @@ using System.Collections;
 public partial class Vantor_ArmyUnit
 {
     const string KANGAROO = "Army_Kangaroo";
-    const string HEAL_ALL_POTION = "item02_lvl";
-    const string INVINCIBILITY_POTION = "item04_lvl";
 
     WaitForSeconds? resetColorWait;
 
@@ -51,49 +49,6 @@ public partial class Vantor_ArmyUnit
         {
             SetHP(ratio);
         }
-    }
-
-    void HeroHurtTutorials(float ratio)
-    {
-        if (!TutorialsReachable()) return;
-        switch (userProfileManager!.getGameLevel())
-        {
-            case 1 when ratio < 0.7f && !showedHurtTutorial:
-                showedHurtTutorial = true;
-                tutorialManager!.Insert(4);
-                ShowNextPanelUnlessShowing();
-                break;
-            case 4:
-                GiveTutorialPotion(15, INVINCIBILITY_POTION);
-                break;
-        }
-    }
-
-    void KangarooHurtTutorials()
-    {
-        if (!TutorialsReachable()) return;
-        switch (userProfileManager!.getGameLevel())
-        {
-            case 2: GiveTutorialPotion(13, HEAL_ALL_POTION); break;
-            case 4: GiveTutorialPotion(15, INVINCIBILITY_POTION); break;
-        }
-    }
-
-    static bool TutorialsReachable() => BattleLookups.IsLive(userProfileManager) && BattleLookups.IsLive(tutorialManager);
-
-    static void GiveTutorialPotion(int panel, string itemKey)
-    {
-        if (showedHurtTutorial) return;
-        showedHurtTutorial = true;
-        tutorialManager!.Insert(panel);
-        ShowNextPanelUnlessShowing();
-        userProfileManager!.addItemCount(itemKey, 1);
-        _InGameUIDemo?.checkPotionButton();
-    }
-
-    static void ShowNextPanelUnlessShowing()
-    {
-        if (!tutorialManager!.IsShowing) tutorialManager.ShowNext();
     }
 
     void PlayHurtSound()
