@@ -15,8 +15,9 @@ public static class BattleField
         Picture(root, "Sky", "Background/0/" + theme + "/atlas0", 1024, 512, new Vector3(-20f, -1f, BackZ + 300f), new Vector2(Right - Left, 100f));
         Picture(root, "Hills", "Background/1/" + theme + "/atlas0", 1024, 256, new Vector3(-20f, -0.5f, BackZ + 200f), new Vector2(Right - Left, 20f));
         Meadow(root, mode);
-        Path(root);
-        Trees(root, theme);
+        var light = mode == InGamePlayMode.NORMAL ? Color.White : new Color(0.5f, 0.48f, 0.62f);
+        Path(root, light);
+        Trees(root, theme, light);
         Picture(root, "Grass", "Foreground/" + (theme == "Night" ? "Night" : theme) + "/atlas0", 1024, 128, new Vector3(-20f, -14f, -10f), new Vector2(Right - Left, 9f));
         Ground();
     }
@@ -50,15 +51,15 @@ public static class BattleField
     }
 
     // The lanes share one path: lanes differ in depth, and the deepest stands 1.8 higher than the first.
-    static void Path(Transform root)
+    static void Path(Transform root, Color light)
     {
         var band = GeneratedTextures.VerticalGradient("lane-path", new Color(0.84f, 0.72f, 0.5f), new Color(0.7f, 0.57f, 0.38f), 64);
-        Sprite(root, "LanePath", band, new Vector3(-20f, -1.6f, BackZ), new Vector2(Right - Left, 4.6f), Color.White, new Vector2(0.5f, 0f));
+        Sprite(root, "LanePath", band, new Vector3(-20f, -1.6f, BackZ), new Vector2(Right - Left, 4.6f), light, new Vector2(0.5f, 0f));
         for (int i = 0; i < 3; i++)
             Sprite(root, "LaneLine", null, new Vector3(-20f, -0.4f + i * 1.2f, BackZ - 1f), new Vector2(Right - Left, 0.08f), new Color(0.6f, 0.48f, 0.32f, 0.5f), new Vector2(0.5f, 0.5f));
     }
 
-    static void Trees(Transform root, string theme)
+    static void Trees(Transform root, string theme, Color light)
     {
         var picture = ContentTextures.Get("Textures/" + (theme == "Halloween" ? "Halloween" : "Normal") + "/G13_Fridge");
         // A tree line along the horizon, thicker toward the player's end of the field.
@@ -66,7 +67,7 @@ public static class BattleField
         for (float x = -84f; x < 40f; x += n < 8 ? 3.2f : 9.5f)
         {
             float size = n < 8 ? 5.5f + (n % 3) : 3.5f + (n % 2);
-            Sprite(root, "Tree", picture, new Vector3(x, 2.8f + (n % 2) * 0.8f, BackZ + 50f - n), new Vector2(size, size), Color.White, new Vector2(0.5f, 0f));
+            Sprite(root, "Tree", picture, new Vector3(x, 2.8f + (n % 2) * 0.8f, BackZ + 50f - n), new Vector2(size, size), light, new Vector2(0.5f, 0f));
             n++;
         }
     }

@@ -17,8 +17,6 @@ public sealed class Vantor_StartLevelPrompt : Script, Vantor_EventListener
         var rightmost = Vantor_CameraDragListener.RIGHTMOST_POSITION;
         var leftmost = Vantor_CameraDragListener.LEFTMOST_POSITION;
         var speed = (rightmost.X - leftmost.X) * 2f / panTime;
-        // The guided movement would accept any speed; a pan time of 0 or less is refused like a timer's.
-        _ = new Vantor_CountdownTimer(panTime);
         cameraMovement = new Vantor_GuidedMovement(SceneObject.Find("CameraParent")!.Transform, speed);
         cameraMovement.AddControlPoint(rightmost);
         cameraMovement.AddControlPoint(leftmost);
