@@ -62,6 +62,9 @@ public sealed class Engine
 
     public IReadOnlyList<EngineSystem> Systems => systems;
 
+    /// <summary>The immediate-mode GUI once a script used it.</summary>
+    internal GuiSystem? Gui { get; private set; }
+
     /// <summary>Raised for every error that escaped a callback (after it was logged).</summary>
     public event Action<CallbackError>? CallbackFailed;
 
@@ -69,6 +72,7 @@ public sealed class Engine
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.Engine = this;
+        if (system is GuiSystem gui) Gui = gui;
         int at = systems.Count;
         while (at > 0 && systems[at - 1].Order > system.Order) at--;
         systems.Insert(at, system);

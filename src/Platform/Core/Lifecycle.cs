@@ -170,6 +170,7 @@ public sealed class Lifecycle
         {
             var s = guiDrawers[i];
             if (!s.Started || !s.IsActiveAndEnabled) continue;
+            engine.Gui?.BeginScript();
             try { s.RunOnGUI(); } catch (Exception e) { engine.ReportCallbackError(s, "OnGUI", e); }
         }
     }

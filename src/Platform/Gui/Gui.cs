@@ -10,7 +10,7 @@ public static class Gui
 {
     static GuiSystem System => GuiSystem.For(Engine.Current);
 
-    /// <summary>Maps GUI units to screen pixels; reset to identity at the start of every pass.</summary>
+    /// <summary>Maps GUI units to screen pixels; identity again at the start of every script's GUI pass.</summary>
     public static Matrix4x4 Matrix
     {
         get => System.Matrix;

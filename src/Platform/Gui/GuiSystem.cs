@@ -44,6 +44,13 @@ public sealed class GuiSystem : EngineSystem
     /// <summary>Commands of this frame's GUI pass.</summary>
     public RenderFrame Buffer => buffer;
 
+    /// <summary>Before each script's GUI pass: a matrix one script set never carries over to the next.</summary>
+    internal void BeginScript()
+    {
+        matrix = Matrix4x4.Identity;
+        inverse = Matrix4x4.Identity;
+    }
+
     public override void BeginGui()
     {
         screenHeight = Engine.App.ScreenHeight;

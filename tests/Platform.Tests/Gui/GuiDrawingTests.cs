@@ -33,6 +33,25 @@ public class GuiDrawingTests
         Assert.Equal(Color.White, quad.Color);
     }
 
+    [Fact]
+    public void A_matrix_one_script_sets_does_not_carry_over_to_the_next_scripts_gui()
+    {
+        using var host = new TestHost(app: new HeadlessAppHost { ScreenWidth = 1600, ScreenHeight = 1200 });
+        var tex = new Texture("hud.png", 8, 8);
+        new SceneObject("Hud").AddComponent<GuiProbe>().Draw = () =>
+        {
+            Platform.Gui.Matrix = Matrix4x4.CreateScale(2f, 2f, 1f);
+            Platform.Gui.DrawTexture(new Rect(0, 0, 10, 10), tex);
+        };
+        new SceneObject("Slides").AddComponent<GuiProbe>().Draw = () => Platform.Gui.DrawTexture(new Rect(0, 0, 10, 10), tex);
+        host.Step(2);
+
+        var quads = host.Frame.Commands.ToArray();
+        Assert.Equal(2, quads.Length);
+        Assert.Equal(new Vector2(20, 1200), quads[0].C);
+        Assert.Equal(new Vector2(10, 1200), quads[1].C);
+    }
+
     public static TheoryData<TextAnchor, TextAlign, float> Anchors => new()
     {
         { TextAnchor.UpperLeft, TextAlign.Left, 600f },
