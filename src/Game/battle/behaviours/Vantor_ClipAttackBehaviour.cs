@@ -6,6 +6,7 @@ public abstract class Vantor_ClipAttackBehaviour : Vantor_AttackBehaviourAdapter
 {
     readonly Animation clipAnimation;
     readonly string clip;
+    AnimationState? clipState;
     protected readonly Vantor_CountdownTimer dealDamageTimer;
 
     protected Vantor_ClipAttackBehaviour(Vantor_ArmyBehaviour behaviour, string childPath, string clip, float dealDamageTime, string missingMessage)
@@ -23,7 +24,8 @@ public abstract class Vantor_ClipAttackBehaviour : Vantor_AttackBehaviourAdapter
         base.Start();
         dealDamageTimer.Reset();
         clipAnimation.Play(clip);
+        clipState = clipAnimation.GetState(clip);
     }
 
-    protected bool ClipPlaying => clipAnimation.IsPlaying(clip);
+    protected bool ClipPlaying => clipState is { Enabled: true };
 }

@@ -18,6 +18,7 @@ public sealed class Vantor_HeroAttackBehaviour : Vantor_AttackBehaviourAdapter
     readonly TutorialManager? tutorialManager;
     int damage;
     bool laserEmitted;
+    AnimationState? attackState;
     float _Distance = 99f;
     Transform? targetTransform;
     public string ATTACK_ANIMATION = CLOSE_ANIMATION;
@@ -43,6 +44,7 @@ public sealed class Vantor_HeroAttackBehaviour : Vantor_AttackBehaviourAdapter
         if (targetTransform.Exists()) _Distance = MathF.Abs(armyUnitObject.Transform.Position.X - targetTransform.Position.X);
         ATTACK_ANIMATION = _Distance < CLOSE_DISTANCE ? CLOSE_ANIMATION : RANGE_ANIMATION;
         animation?.CrossFade(ATTACK_ANIMATION);
+        attackState = animation?.GetState(ATTACK_ANIMATION);
         if (tutorialManager is null || !tutorialManager.IsShowing) return;
         if (tutorialManager.CurrentPanelIndex == HERO_ATTACK_PANEL) tutorialManager.ShowNext();
         else tutorialManager.Remove(HERO_ATTACK_PANEL);
@@ -66,6 +68,6 @@ public sealed class Vantor_HeroAttackBehaviour : Vantor_AttackBehaviourAdapter
                 MarkAsDone();
             }
         }
-        if (animation is null || !animation.IsPlaying(ATTACK_ANIMATION)) MarkAsDone();
+        if (attackState is not { Enabled: true }) MarkAsDone();
     }
 }

@@ -7,6 +7,8 @@ public sealed class Vantor_MeleeAttackBehaviour : Vantor_AttackBehaviourAdapter
     readonly Vantor_EventType eventOnDealDamage;
     readonly Vantor_CountdownTimer dealDamageTimer;
     readonly Animation? viewAnimation;
+    // Taken at each start, so the frame's test of the clip needs no look-up by name.
+    AnimationState? attackState;
 
     public Vantor_MeleeAttackBehaviour(Vantor_ArmyUnit armyUnit, float dealDamageTime, Vantor_EventType eventOnDealDamage)
     {
@@ -19,7 +21,8 @@ public sealed class Vantor_MeleeAttackBehaviour : Vantor_AttackBehaviourAdapter
     public override void Start()
     {
         base.Start();
-        if (viewAnimation is not null && viewAnimation.HasClip(ATTACK_ANIMATION)) viewAnimation.CrossFade(ATTACK_ANIMATION);
+        attackState = viewAnimation?.GetState(ATTACK_ANIMATION);
+        if (attackState is not null) viewAnimation!.CrossFade(ATTACK_ANIMATION);
         dealDamageTimer.Reset();
     }
 
@@ -39,6 +42,6 @@ public sealed class Vantor_MeleeAttackBehaviour : Vantor_AttackBehaviourAdapter
         {
             dealDamageTimer.Update();
         }
-        if (viewAnimation is null || !viewAnimation.IsPlaying(ATTACK_ANIMATION)) MarkAsDone();
+        if (attackState is not { Enabled: true }) MarkAsDone();
     }
 }

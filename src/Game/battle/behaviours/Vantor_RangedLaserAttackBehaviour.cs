@@ -11,6 +11,7 @@ public sealed class Vantor_RangedLaserAttackBehaviour : Vantor_AttackBehaviourAd
     readonly Vantor_CountdownTimer emitLaserTimer;
     readonly Animation? animation;
     bool laserEmitted;
+    AnimationState? attackState;
 
     public Vantor_RangedLaserAttackBehaviour(Vantor_ArmyBehaviour behaviour)
     {
@@ -30,6 +31,7 @@ public sealed class Vantor_RangedLaserAttackBehaviour : Vantor_AttackBehaviourAd
         laserEmitted = false;
         emitLaserTimer.Reset();
         animation?.CrossFade(ATTACK_ANIMATION);
+        attackState = animation?.GetState(ATTACK_ANIMATION);
     }
 
     public override void Update(Vantor_Targetable? target)
@@ -42,6 +44,6 @@ public sealed class Vantor_RangedLaserAttackBehaviour : Vantor_AttackBehaviourAd
             laserEmitter.EmitLaser(targetTransform!, damage, armyUnit.ReturnUnitID(), false);
             laserEmitted = true;
         }
-        if (animation is null || !animation.IsPlaying(ATTACK_ANIMATION)) MarkAsDone();
+        if (attackState is not { Enabled: true }) MarkAsDone();
     }
 }
