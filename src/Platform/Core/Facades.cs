@@ -90,6 +90,8 @@ public static class Application
     public static string Locale => A.Locale;
     public static bool IsInternetReachable => A.IsInternetReachable;
     public static string PlatformName => A.PlatformName;
+    public static DeviceOrientation DeviceOrientation => A.DeviceOrientation;
+    public static ScreenOrientation ScreenOrientation => A.ScreenOrientation;
     public static void Quit() => A.Quit();
     public static void OpenUrl(string url) => A.OpenUrl(url);
 }

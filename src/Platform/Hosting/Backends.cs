@@ -9,6 +9,9 @@ public interface IAppHost
     string Locale { get; }
     bool IsInternetReachable { get; }
     string PlatformName { get; }
+    /// <summary>The game is laid out wide; a desktop or headless host never turns.</summary>
+    DeviceOrientation DeviceOrientation => DeviceOrientation.LandscapeLeft;
+    ScreenOrientation ScreenOrientation => ScreenOrientation.LandscapeLeft;
     void Quit();
     void OpenUrl(string url);
 }
@@ -21,6 +24,8 @@ public sealed class HeadlessAppHost : IAppHost
     public string Locale { get; set; } = "en-US";
     public bool IsInternetReachable { get; set; }
     public string PlatformName { get; set; } = "Headless";
+    public DeviceOrientation DeviceOrientation { get; set; } = DeviceOrientation.LandscapeLeft;
+    public ScreenOrientation ScreenOrientation { get; set; } = ScreenOrientation.LandscapeLeft;
     public bool QuitRequested { get; private set; }
     public List<string> OpenedUrls { get; } = new();
     public void Quit() => QuitRequested = true;

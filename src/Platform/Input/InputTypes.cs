@@ -4,8 +4,11 @@ namespace Platform;
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
-/// <summary>One finger on the screen; positions in pixels with the origin at the bottom left.</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+/// <summary>
+/// One finger on the screen; positions in pixels with the origin at the bottom left. The tap count
+/// and the seconds since the touch last changed are the device's (0 where it reports none).
+/// </summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase, int TapCount = 0, float DeltaTime = 0f);
 
 /// <summary>Keys the game polls. Escape is the device's back key.</summary>
 public enum Key
