@@ -132,13 +132,7 @@ public sealed class ScrollList : Behaviour
         ScrollOffset += Orientation == ScrollOrientation.Vertical ? screenDelta.Y / scale : -screenDelta.X / scale;
     }
 
-    internal Rect ScreenRect(IUiView view)
-    {
-        var center = view.WorldToScreen(Transform.Position);
-        var s = Transform.LossyScale;
-        float ppu = view.PixelsPerUnit;
-        return Rect.FromCenter(center, Width * MathF.Abs(s.X) * ppu, Height * MathF.Abs(s.Y) * ppu);
-    }
+    internal Rect ScreenRect(IUiView view) => Widget.ScreenRectAround(Transform, view, Width, Height);
 
     protected internal override void OnActiveChanged(bool nowActive)
     {

@@ -22,10 +22,13 @@ public abstract class Widget : Behaviour
     internal abstract void Draw(RenderFrame frame, IUiView view);
 
     /// <summary>The widget's box on the screen (pixels, origin bottom left).</summary>
-    internal Rect ScreenRect(IUiView view, float width, float height)
+    internal Rect ScreenRect(IUiView view, float width, float height) => ScreenRectAround(Transform, view, width, height);
+
+    /// <summary>A box of <paramref name="width"/> × <paramref name="height"/> world units centred on <paramref name="at"/>, as the view shows it.</summary>
+    internal static Rect ScreenRectAround(Transform at, IUiView view, float width, float height)
     {
-        var center = view.WorldToScreen(Transform.Position);
-        var scale = Transform.LossyScale;
+        var center = view.WorldToScreen(at.Position);
+        var scale = at.LossyScale;
         float ppu = view.PixelsPerUnit;
         return Rect.FromCenter(center, width * MathF.Abs(scale.X) * ppu, height * MathF.Abs(scale.Y) * ppu);
     }
