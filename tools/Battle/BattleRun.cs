@@ -16,6 +16,9 @@ public sealed class BattleRun
 
     public IReadOnlyList<string> Errors => errors;
 
+    /// <summary>Every unit, special attack and upgradeable object at its top level: the curve's upper bound.</summary>
+    public static bool Upgraded { get; set; }
+
     /// <summary>Adds the scripted player's summons and the popcorn left to the result line.</summary>
     public static bool Verbose { get; set; }
     public Engine Engine => engine!;
@@ -48,10 +51,25 @@ public sealed class BattleRun
             case InGamePlayMode.HALLOWEEN: profile.setGameLevel_HalloweenMode(level); break;
         }
         profile.setGameLevel(mode == InGamePlayMode.NORMAL ? level : UserProfileManager.maxLevel);
+        if (Upgraded) UpgradeEverything();
         // The tutorial stays off: its panels are the battle screen's.
         Vantor_ArmyUnit.showedTutorial = true;
         Vantor_ArmyUnit.showedHurtTutorial = true;
         new SceneObject("Loader").AddComponent<BattleLoader>();
+    }
+
+    static void UpgradeEverything()
+    {
+        foreach (var file in new[] { "Data/unit_config", "Data/special_attack_config", "Data/forrest_config" })
+        {
+            var root = Vantor_ObjectDefinition.ParseObject(Resources.Load<TextAsset>(file)!.Text);
+            for (int p = 0; p < root.GetTotalChildren(); p++)
+            {
+                var definition = root.GetChild(root.GetChildById(p)!)!;
+                int levels = definition.GetLevelArray("level").Count;
+                if (definition.HasAttribute("key") && levels > 0) Prefs.SetInt(definition.GetAttributeValue("key"), levels - 1);
+            }
+        }
     }
 
     public void Boot() => engine!.Boot("BattleRunner");

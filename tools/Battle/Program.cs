@@ -9,7 +9,7 @@ public static class Program
 {
     const string Usage = """
         usage: dotnet run --project tools/Battle -- [--mode normal|night|halloween] --level N | --all
-                 [--fixed-dt S] [--seed N] [--verbose] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
+                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
         """;
 
     public static int Main(string[] args)
@@ -40,6 +40,7 @@ public static class Program
                 case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--window": window = true; break;
                 case "--verbose": BattleRun.Verbose = true; break;
+                case "--upgraded": BattleRun.Upgraded = true; break;
                 case "--fire":
                     var parts = Next().Split('@');
                     if (parts.Length != 2) throw new ArgumentException("--fire needs NAME@SECONDS");

@@ -33,6 +33,7 @@ public static class BattleScene
         BattleCameraRig.Build(mode);
         BattleField.Build(mode);
         Bases(ui);
+        Defences();
         Hero(ui);
     }
 
@@ -113,6 +114,17 @@ public static class BattleScene
             var obj = SceneObject.Instantiate(template, template.Transform.Position, template.Transform.Rotation);
             obj.Name = name;
             obj.GetComponent<Vantor_Base>()!.BattleUiRoot = ui;
+        }
+    }
+
+    /// <summary>The two defences stand by the trees; each switches itself off while it is not bought.</summary>
+    static void Defences()
+    {
+        foreach (var (name, x, lane) in new[] { ("02Squirrel", -64f, 8), ("03Elephant", -60f, 16) })
+        {
+            var template = Resources.Load<SceneObject>(BattleTemplates.UnitsFolder + name)!;
+            var at = new Vector3(x, lane * Vantor_SpawningNextWave.LANE_Y_STEP, lane * Vantor_SpawningNextWave.LANE_Z_STEP + 100);
+            SceneObject.Instantiate(template, at, template.Transform.Rotation).Name = name;
         }
     }
 
