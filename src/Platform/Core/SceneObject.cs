@@ -159,15 +159,7 @@ public sealed partial class SceneObject : EngineObject
 
     internal int RootIndex() => Engine.Objects.RootIndexOf(this);
 
-    internal void OnHierarchyChanged()
-    {
-        var parent = Transform.Parent;
-        if (parent is not null && parent.SceneObject.IsTemplate && !IsTemplate)
-            throw new InvalidOperationException($"Cannot parent scene object '{name}' under template '{parent.SceneObject.name}'.");
-        if (parent is not null && !parent.SceneObject.IsTemplate && IsTemplate)
-            throw new InvalidOperationException($"Cannot parent template '{name}' under scene object '{parent.SceneObject.name}'.");
-        RefreshActiveInHierarchy(notify: true);
-    }
+    internal void OnHierarchyChanged() => RefreshActiveInHierarchy(notify: true);
 
     internal void RefreshActiveInHierarchy(bool notify)
     {

@@ -95,6 +95,11 @@ public sealed class Transform : Component
         if (newParent == parent) return;
         for (var p = newParent; p is not null; p = p.parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant.");
+        // Refused before anything moves, so a refused object stays where it was.
+        if (newParent is not null && newParent.SceneObject.IsTemplate != SceneObject.IsTemplate)
+            throw new InvalidOperationException(SceneObject.IsTemplate
+                ? $"Cannot parent template '{Name}' under scene object '{newParent.Name}'."
+                : $"Cannot parent scene object '{Name}' under template '{newParent.Name}'.");
 
         var worldPos = Position;
         var worldRot = Rotation;

@@ -120,4 +120,21 @@ public class InstantiateTests
         Assert.False(copy.Transform.Find("hidden")!.SceneObject.ActiveSelf);
         Assert.DoesNotContain(Journal.Take(), l => l.StartsWith("hidden"));
     }
+
+    [Fact]
+    public void Parenting_across_the_template_line_is_refused_and_leaves_both_trees_as_they_were()
+    {
+        using var host = new TestHost();
+        var (template, _, outside) = Template();
+        var live = new SceneObject("live");
+        var child = template.CreateChild("part");
+
+        Assert.Throws<InvalidOperationException>(() => live.Transform.SetParent(template.Transform));
+        Assert.Throws<InvalidOperationException>(() => child.Transform.SetParent(outside.Transform));
+
+        Assert.Null(live.Transform.Parent);
+        Assert.Same(live, SceneObject.Find("live"));
+        Assert.Same(template.Transform, child.Transform.Parent);
+        Assert.NotNull(template.Transform.Find("part"));
+    }
 }
