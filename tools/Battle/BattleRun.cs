@@ -77,6 +77,7 @@ public sealed class BattleRun
     /// <summary>Plays at a fixed step until the summary shows or the time limit passes.</summary>
     public string PlayHeadless(float dt)
     {
+        using var sink = Log.AddSink(e => { if (e.Level == LogLevel.Error) errors.Add("logged: " + e.Message); });
         Boot();
         InGameUIDemo? screen = null;
         while (engine!.Time.Time < TimeLimit)
@@ -88,7 +89,7 @@ public sealed class BattleRun
         return ResultLine(screen);
     }
 
-    InGameUIDemo? FindScreen()
+    public InGameUIDemo? FindScreen()
     {
         using var _ = engine!.MakeCurrent();
         return SceneObject.Find("BattleUiRoot")?.GetComponent<InGameUIDemo>();

@@ -100,7 +100,7 @@ public static class Program
         run.Prepare(app, host.Input, seed);
         run.Boot();
         int code = host.Run(run.Engine, app, new RunOptions { Frames = frames, FixedDt = dt, ScreenshotPath = screenshot });
-        Console.WriteLine(run.ResultLine(null) + "  (" + run.Engine.Time.FrameCount + " frames)");
+        Console.WriteLine(run.ResultLine(run.FindScreen()) + "  (" + run.Engine.Time.FrameCount + " frames)");
         foreach (var error in run.Errors.Distinct().Take(10)) Console.Error.WriteLine("  error: " + error);
         return code;
     }
