@@ -106,7 +106,10 @@ public sealed class BattleRun
         if (!Verbose) return line;
         var player = SceneObject.Find("ScriptedPlayer")?.GetComponent<ScriptedPlayer>();
         var producer = SceneObject.Find("MineralProducer")?.GetComponent<Vantor_MineralProducer>();
-        return line + FormattableString.Invariant($" (summons {player?.Summons}, popcorn {producer?.CurrentMinerals:0})");
+        // The enemies still standing, with their place, life and action: what a stalled battle waits on.
+        var alive = string.Join(" ", (SceneObject.Find("InstantiatedObjectsParent")?.GetComponentsInChildren<Vantor_ArmyUnit>() ?? []).Where(u => u.owner == Owner.KORVO && u.IsAlive())
+            .Select(u => FormattableString.Invariant($"{u.unitName}@{u.Transform.Position.X:0.0}/{u.currentLife}:{(u.actionManager is { } m && !m.IsActionStackEmpty() ? m.GetCurrentAction().GetId() : "-")}")));
+        return line + FormattableString.Invariant($" (summons {player?.Summons}, popcorn {producer?.CurrentMinerals:0}) {alive}");
     }
 }
 

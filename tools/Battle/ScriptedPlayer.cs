@@ -1,6 +1,6 @@
 /// <summary>
-/// The balance check's player: holds a unit button for each unit the level has unlocked (up to the
-/// army's five slots) and presses the cheapest one it can afford whenever it can. It never moves the hero.
+/// The balance check's player: holds a unit button for the five cheapest units the mode's level has
+/// unlocked and presses the cheapest one it can afford whenever it can. It never moves the hero.
 /// </summary>
 public sealed class ScriptedPlayer : Script
 {
@@ -13,7 +13,7 @@ public sealed class ScriptedPlayer : Script
         var producer = SceneObject.Find("MineralProducer")!.GetComponent<Vantor_MineralProducer>()!;
         var profile = SceneObject.Find("UserProfile")!.GetComponent<UserProfileManager>()!;
         var units = SceneObject.Find("ArmyUnitConfiguration")!.GetComponent<Vantor_ArmyUnitConfiguration>()!;
-        int level = profile.getGameLevel();
+        int level = Vantor_LevelDefinitionlManager.CurrentModeLevel(profile);
         Vantor_UnitCreatorAction.Reset();
         var chosen = new List<(string name, int price)>();
         foreach (var name in units.GetGoodGuy())
@@ -21,8 +21,8 @@ public sealed class ScriptedPlayer : Script
             var definition = units.GetUnitDefinition(name)!;
             if (definition.GetInt("UnlockLevel") <= level) chosen.Add((name, definition.GetInt("price")));
         }
-        // The latest unlocks make the army, as a player would pick them.
-        chosen = chosen.OrderByDescending(c => units.GetUnitDefinition(c.name)!.GetInt("UnlockLevel")).Take(UserProfileManager.armySlot).OrderBy(c => c.price).ToList();
+        // Five slots: the cheapest unlocked units, so the cheapest summon is always a fighter of the army.
+        chosen = chosen.OrderBy(c => c.price).Take(UserProfileManager.armySlot).ToList();
         for (int slot = 0; slot < chosen.Count; slot++)
         {
             var template = Resources.Load<SceneObject>(BattleTemplates.UnitsFolder + chosen[slot].name)!;

@@ -31,7 +31,7 @@ def newest_model(level, levels, first_models, last_tutorial):
 def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, enable_from, pressure):
     top = newest_model(level, levels, first_models, last_tutorial)
     hard = level % 10 == 0
-    waves = min(9, base_waves + level // 7 + (1 if hard else 0))
+    waves = min(9, base_waves + (level + 2) // 7)
     interval = round(max(6.0, 14.0 - level * 0.14 * pressure), 1)
     lines = []
     total = 0
@@ -46,7 +46,7 @@ def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, en
                 model = rng.randint(low, top)
             # Bigger models come fewer at a time; counts grow through the level and the campaign.
             size_factor = 1.0 + (model - 1) / 8.0
-            count = max(1, round((1.5 + level * 0.09 * pressure + w * 0.4) / size_factor))
+            count = max(1, round(((1.5 if level <= last_tutorial else 2.2) + level * 0.09 * pressure + w * 0.4) / size_factor))
             if level <= 4:
                 count = min(count, 2 + w // 2)
             wave.append((model, count))
