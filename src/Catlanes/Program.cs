@@ -1,3 +1,4 @@
+using JavaSide.Kivora;
 using Platform.RaylibBackend;
 
 /// <summary>Composes the game: window or headless host, preferences, audio, content; then runs it.</summary>
@@ -41,6 +42,9 @@ public static class Program
 
         var locale = options.Locale ?? LocaleName.FromEnvironment();
         int seed = options.Seed ?? Environment.TickCount;
+        // The SDK's Java side starts with the application; here it is the stand-in library.
+        using var javaSide = new KivoraJavaSide();
+        JavaVM.Current = javaSide;
         return options.Headless
             ? RunHeadless(options, preferences, locale, seed, script)
             : RunWindowed(options, preferences, locale, seed, script);
