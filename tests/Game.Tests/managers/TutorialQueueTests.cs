@@ -171,4 +171,34 @@ public class TutorialQueueTests
         Assert.Equal(10, t.CurrentPanelIndex);
         Assert.Equal("Get ready and be on your guard!", f.Caption(10).Text);
     }
+
+    public enum Gap { EmptySlot, DestroyedPanel, ShortArrays }
+
+    [Theory]
+    [InlineData(Gap.EmptySlot), InlineData(Gap.DestroyedPanel), InlineData(Gap.ShortArrays)]
+    public void A_panel_missing_from_the_scene_is_reported_by_number_and_the_queue_goes_on(Gap gap)
+    {
+        using var f = new TutorialFixture(pausing: 2);
+        var t = f.Tutorial;
+        var three = t.panels[3];
+        switch (gap)
+        {
+            case Gap.EmptySlot: t.panels[2] = null!; break;
+            case Gap.DestroyedPanel: SceneObject.Destroy(t.panels[2].SceneObject); f.Host.Step(); break;
+            case Gap.ShortArrays: t.panels = t.panels[..2]; t.shouldPause = t.shouldPause[..2]; break;
+        }
+        t.Push(2);
+        t.Push(3);
+        t.ShowNext();
+
+        Assert.Equal((true, 2), (t.IsShowing, t.CurrentPanelIndex));
+        Assert.Equal(1f, Time.TimeScale); // nothing on screen, so nothing holds the game
+        Assert.Contains(f.Host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("Tutorial panel 2 ", StringComparison.Ordinal));
+
+        t.ShowNext(); // the hero's first attack moves on from panel 2 as usual
+        f.Host.Step();
+        f.Host.AssertNoErrors();
+        Assert.Equal(3, t.CurrentPanelIndex);
+        Assert.Equal(gap != Gap.ShortArrays, three.IsShown);
+    }
 }

@@ -26,6 +26,7 @@ public static class BattleCameraRig
         var camera = lens.AddComponent<Camera>();
         camera.OrthographicSize = ViewHalfHeight;
         camera.FarClipPlane = FarPlane;
+        camera.CullingMask = ~BattleUiCamera.LayerMask;
         camera.BackgroundColor = mode == InGamePlayMode.NORMAL ? NormalSky : NightSky;
         return rig;
     }

@@ -1,7 +1,7 @@
 /// <summary>
 /// The battle scene "Mini_Game": the definition objects, the battle screen's services, the level
 /// manager over the enemy templates, the battle resource, the collector of created objects, the
-/// camera rig, the field with its bases and the hero. Objects are made in the order their starts
+/// camera rig, the UI camera with the tutorial panels, the field with its bases and the hero. Objects are made in the order their starts
 /// need: the kill counter's tables exist before the level manager reads the level file.
 /// </summary>
 public static class BattleScene
@@ -19,11 +19,12 @@ public static class BattleScene
 
         Configurations();
         new SceneObject("UnitIDManager").AddComponent<UnitIDManager>();
-        new SceneObject("Tutorial Panels").AddComponent<TutorialManager>();
+        TutorialPanels.Build();
         new SceneObject("Game").AddComponent<Vantor_Game>();
         new SceneObject("KillEnemiesManager").AddComponent<KillEnemiesManager>();
         Drops();
         var ui = new SceneObject("BattleUiRoot");
+        BattleUiCamera.Build(ui);
         var levelManager = LevelManager(engine, ui);
         Configure<InGameUIDemo>(ui, s => s.levelManagerObject = levelManager);
         Configure<Vantor_MineralProducer>(new SceneObject("MineralProducer"), _ => { });

@@ -120,7 +120,17 @@ public sealed partial class TutorialManager : Script
     {
         if (showing) return;
         showing = true;
-        var panel = panels[currentPanelIndex];
+        var panel = PanelOf(currentPanelIndex);
+        // A panel the scene lacks is reported and counts as up, so the battle's flow through the
+        // queue (and a timed advance) goes on as it would with the panel on screen.
+        if (panel is null) Log.Error($"Tutorial panel {currentPanelIndex} is missing from the scene \"Tutorial Panels\": nothing is shown for it.");
+        else BringIn(panel);
+        if (Pauses(currentPanelIndex)) Time.TimeScale = 0f;
+        if (currentDuration > 0f) StartRoutine(ShowNext(currentDuration));
+    }
+
+    void BringIn(SlidingPanel panel)
+    {
         panel.BringIn();
         var code = up.Exists() ? up.getLangCode() : "en";
         var caption = panel.Transform.Find("Caption")?.SceneObject.GetComponent<SpriteText>();
@@ -135,8 +145,6 @@ public sealed partial class TutorialManager : Script
             ApplyMessageFont(message, code);
             message.Text = Text("Tutorial" + currentPanelIndex + "b");
         }
-        if (shouldPause[currentPanelIndex]) Time.TimeScale = 0f;
-        if (currentDuration > 0f) StartRoutine(ShowNext(currentDuration));
     }
 
     /// <summary>The timed advance: real time, so a pausing panel still moves on.</summary>
@@ -149,9 +157,14 @@ public sealed partial class TutorialManager : Script
 
     void DismissCurrent()
     {
-        if (shouldPause[currentPanelIndex]) Time.TimeScale = 1f;
-        panels[currentPanelIndex].Dismiss();
+        if (Pauses(currentPanelIndex)) Time.TimeScale = 1f;
+        PanelOf(currentPanelIndex)?.Dismiss();
     }
+
+    SlidingPanel? PanelOf(int index) => index >= 0 && index < panels.Length && panels[index].Exists() ? panels[index] : null;
+
+    // Only a panel on screen pauses; one the scene left without a pause flag does not.
+    bool Pauses(int index) => PanelOf(index) is not null && index < shouldPause.Length && shouldPause[index];
 
     string Text(string key) => langMan.Exists() ? langMan.getLangData(key) : "";
 }
