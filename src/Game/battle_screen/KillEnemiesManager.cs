@@ -73,11 +73,14 @@ public sealed class KillEnemiesManager : Script
         levelAward = CurrentLevelFinishedBefore() ? 0 : levelAwards[CurrentIndex()];
     }
 
-    /// <summary>One enemy fewer; at none left the battle is won (and every further kill says so again).</summary>
+    /// <summary>
+    /// One enemy fewer; at none left the battle is won (and every further kill says so again), unless
+    /// the player has already lost: a kill in the wait before the defeat summary turns no loss into a win.
+    /// </summary>
     public void KillEnemy()
     {
         remainingEnemies--;
-        if (remainingEnemies > 0) return;
+        if (remainingEnemies > 0 || Vantor_BattleOutcome.IsLosing()) return;
         var won = new Vantor_Event(Vantor_EventType.KORVO_BASE_DESTROYED);
         won.Attach(Vantor_AttachmentKey.SOUND_SOURCE, SceneObject);
         Vantor_EventManagerInstance.GetInstance().PostEvent(won);

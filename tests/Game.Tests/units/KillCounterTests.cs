@@ -19,6 +19,21 @@ public class KillCounterTests : BattlefieldFixture
     }
 
     [Theory]
+    [InlineData(Vantor_GameState.IN_GAME, 1)]
+    [InlineData(Vantor_GameState.WAIT_AFTER_KORVO_DESTROYED, 1)]
+    // The trees fell or the hero died: the defeat is under way and a last kill must not win it back.
+    [InlineData(Vantor_GameState.WAIT_LOAD_MIBLET_LOSE, 0)]
+    public void The_last_kill_wins_unless_the_battle_is_already_lost(Vantor_GameState state, int wins)
+    {
+        kills.GetTotalEnemies(1, 1);
+        kills.SetCurrentEnemiesNum();
+        SetState(state);
+        kills.KillEnemy();
+        Assert.Equal(0, kills.RemainingEnemies);
+        Assert.Equal(wins, bus.Count(Vantor_EventType.KORVO_BASE_DESTROYED));
+    }
+
+    [Theory]
     [InlineData(new[] { 4, 4, 3 }, 10, new[] { true, true, false }, 8)]
     [InlineData(new[] { 10, 1 }, 10, new[] { true, false }, 10)]
     [InlineData(new[] { 0, 0 }, 0, new[] { true, true }, 0)]

@@ -93,6 +93,28 @@ public class TargetingTests : BattlefieldFixture
         Assert.NotNull(healthy);
     }
 
+    [Theory]
+    [InlineData(Owner.KORVO, "Hero", true)]
+    [InlineData(Owner.KORVO, "Army_Dog", false)]
+    [InlineData(Owner.MIBLET, "E01_Ant", false)]
+    public void A_healer_stopped_by_an_enemy_walks_on_only_when_the_hero_leaves_an_enemy_healer(Owner side, string enemyName, bool walksOn)
+    {
+        var owl = Spawn("Army_Owl", 0f);
+        // Set after the start, which reads an enemy's drop attributes that a player unit's definition lacks.
+        owl.owner = side;
+        SetLife(owl, 100_000);
+        var enemy = enemyName == "Hero" ? SpawnHero(-5f) : Spawn(enemyName, side == Owner.KORVO ? -5f : 5f);
+        enemy.actionManager!.ClearActionStack();
+        host.Step(3);
+        Assert.Equal(0f, ((Vantor_MoveAction)owl.moveAction!).TargetVelocity);
+        // The hero's own trigger may have queued it with the healer; only a healer with nobody queued walks on.
+        owl.behaviour!.RemoveEnemyInCombat();
+        enemy.Transform.Position = new Vector3(-300f, 0f, 0f);
+        host.Step(3);
+        Assert.Equal(walksOn ? owl._DoctorVelocity : 0f, ((Vantor_MoveAction)owl.moveAction!).TargetVelocity);
+        Assert.Same(owl.moveAction, owl.actionManager!.GetCurrentAction());
+    }
+
     [Fact]
     public void A_standing_healer_polls_its_range_without_piling_up_walks_or_calls()
     {

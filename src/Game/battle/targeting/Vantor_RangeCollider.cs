@@ -96,9 +96,12 @@ public sealed class Vantor_RangeCollider : Script
             me.behaviour?.RemoveUnit(unit);
             return;
         }
-        if (unit.owner != me.owner) return;
-        Log.Info("thisArmyUnit.GetBehaviour().RemoveUnit");
-        me.behaviour?.RemoveUnit(unit);
+        if (unit.owner == me.owner)
+        {
+            Log.Info("thisArmyUnit.GetBehaviour().RemoveUnit");
+            me.behaviour?.RemoveUnit(unit);
+        }
+        // An enemy healer that the hero stopped walks on once the hero is out of its reach.
         if (me.owner == Owner.KORVO && me.behaviour is { } b && !b.HasEnemyInCombat() && unit.unitType == UnitType.HERO && me.IsAlive())
             me.DoctorMove();
     }
