@@ -145,6 +145,31 @@ public class ArmyBehaviourTests : BattlefieldFixture
         Assert.Equal(0, bus.Count(Vantor_EventType.HIT_BY_MELEE));
     }
 
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(1.0f, true)]
+    // The dog's clip lasts 1.2 s: an attack that would land later ends with the clip, harmless.
+    [InlineData(1.6666666f, false)]
+    public void A_melee_attack_lands_only_when_its_clip_outlasts_the_deal_damage_time(float dealDamageTime, bool lands)
+    {
+        var dog = Spawn("Army_Dog", -40f);
+        dog.actionManager!.ClearActionStack();
+        // The walk leaves its ramp's playback speed on every clip; at speed 1 the clip lasts its own 1.2 s.
+        dog.viewAnimation!.SetSpeed(1f);
+        var attack = new Vantor_MeleeAttackBehaviour(dog, dealDamageTime, Vantor_EventType.HIT_BY_MELEE);
+        attack.Start();
+        bool landed = false;
+        for (int i = 0; i < 200 && !attack.IsDone(); i++)
+        {
+            host.Step();
+            attack.Update(dog);
+            landed |= attack.IsTimeToDealDamage();
+        }
+        Assert.True(attack.IsDone());
+        Assert.Equal(lands, landed);
+        Assert.Equal(lands ? 1 : 0, bus.Count(Vantor_EventType.HIT_BY_MELEE));
+    }
+
     [Fact]
     public void A_melee_hit_posts_its_event_once_per_attack_and_only_with_a_target()
     {

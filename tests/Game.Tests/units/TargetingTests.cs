@@ -151,6 +151,50 @@ public class TargetingTests : BattlefieldFixture
         Assert.Null(table.GetPotentialTarget(0));
     }
 
+    [Theory]
+    [InlineData("alive", true, true)]
+    [InlineData("dead", true, false)]
+    [InlineData("destroyed", false, false)]
+    public void A_noted_enemy_destroyed_since_is_no_candidate_but_one_dead_and_still_there_is_until_cleaned(string fate, bool chosen, bool keptAfterCleaning)
+    {
+        var hero = SpawnHero(0f);
+        var ant = Spawn("E01_Ant", 30f);
+        ant.actionManager!.ClearActionStack();
+        var table = hero.GetComponentInChildren<Vantor_HeroRangeCollider>()!;
+        hero.MoveForward();
+        host.Step();
+        table.FindTempEnemy(ant.GetComponent<BoxCollider>()!);
+        if (fate == "dead") ant.ReceiveDamage(10_000);
+        if (fate == "destroyed") SceneObject.Destroy(ant.SceneObject);
+        host.Step();
+        hero.behaviour!.RemoveEnemyInCombat();
+        table.AttackNearestEnemy();
+        Assert.Equal(chosen, hero.behaviour.HasEnemyInCombat());
+        hero.behaviour.CleanDeadTargets();
+        Assert.Equal(keptAfterCleaning, hero.behaviour.HasEnemyInCombat());
+    }
+
+    [Fact]
+    public void A_stopping_hero_already_fighting_keeps_its_noted_enemies_for_the_next_stop()
+    {
+        var hero = SpawnHero(0f);
+        var noted = Spawn("E01_Ant", 30f);
+        var fighting = Spawn("E01_Ant", 40f);
+        var table = hero.GetComponentInChildren<Vantor_HeroRangeCollider>()!;
+        hero.MoveForward();
+        host.Step();
+        table.FindTempEnemy(noted.GetComponent<BoxCollider>()!);
+        hero.behaviour!.RemoveEnemyInCombat();
+        hero.behaviour.AddEnemyInCombat(fighting);
+        table.AttackNearestEnemy();
+        Assert.Same(fighting, hero.behaviour.GetNextTarget());
+        Assert.Same(noted, table.GetPotentialTarget(noted.ReturnTempTargetTicket()));
+        hero.behaviour.RemoveEnemyInCombat();
+        table.AttackNearestEnemy();
+        Assert.Same(noted, hero.behaviour.GetNextTarget());
+        Assert.Null(table.GetPotentialTarget(noted.ReturnTempTargetTicket()));
+    }
+
     [Fact]
     public void The_two_hundred_and_first_enemy_noted_takes_slot_zero()
     {
