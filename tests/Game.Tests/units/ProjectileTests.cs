@@ -89,6 +89,21 @@ public class ProjectileTests : BattlefieldFixture
     }
 
     [Fact]
+    public void A_heal_ball_aimed_at_a_friend_at_full_life_flies_on_and_heals_the_next_wounded_friend()
+    {
+        var healthy = Spawn("Army_Dog", 4f);
+        var wounded = Spawn("Army_Dog", 8f);
+        SetLife(wounded, 20, 60);
+        foreach (var dog in new[] { healthy, wounded }) dog.actionManager!.ClearActionStack();
+        var motion = Ball(Owner.MIBLET, Vantor_LaserBall.MissleType.HEAL, new Vector3(0f, 1f, 0f));
+        motion.SetTarget(healthy.Transform.Find("Mesh")!);
+        motion.GetComponent<Vantor_LaserBall>()!.SetDamage(9);
+        host.Run(0.8f);
+        Assert.Equal((healthy.maxLife, 29), (healthy.currentLife, wounded.currentLife));
+        Assert.False(motion.Exists());
+    }
+
+    [Fact]
     public void Two_balls_at_a_unit_of_one_life_kill_it_once_and_the_second_flies_on()
     {
         var ant = Spawn("E01_Ant", 5f);
