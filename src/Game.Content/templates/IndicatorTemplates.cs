@@ -18,6 +18,8 @@ public static class IndicatorTemplates
     static SceneObject Build(string name, string picture, Color tint)
     {
         var root = SceneObject.CreateTemplate(name);
+        // Shown for every hit and heal and never held once gone: its copies are recycled.
+        root.RecyclesCopies = true;
         root.AddComponent<TimedRemoval>().lifetime = Lifetime;
         var view = root.CreateChild("View");
         ContentTextures.AddSprite(view, "Picture", ContentTextures.Get(picture), new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f), tint);

@@ -7,6 +7,8 @@ public static class LaserBallTemplates
     public static SceneObject Build(Owner owner, Vantor_LaserBall.MissleType kind, AudioClip? launch, AudioClip? hit)
     {
         var root = SceneObject.CreateTemplate(Path(owner, kind));
+        // Fired by every ranged attack and never held once gone: its copies are recycled.
+        root.RecyclesCopies = true;
         var ball = root.AddComponent<Vantor_LaserBall>();
         ball.owner = owner;
         ball.missleType = kind;

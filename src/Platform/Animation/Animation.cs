@@ -224,6 +224,41 @@ public sealed partial class Animation : Behaviour
 
     protected internal override void OnRemoved() => Unregister();
 
+    protected internal override bool ResetsOwnFields => true;
+
+    /// <summary>A recycled player takes the original's settings and keeps its own states, rewound, when the clips are the same.</summary>
+    protected internal override void OnReused(Component source)
+    {
+        var src = (Animation)source;
+        PlayAutomatically = src.PlayAutomatically;
+        UseUnscaledTime = src.UseUnscaledTime;
+        defaultClip = src.defaultClip;
+        autoPlayPending = src.autoPlayPending;
+        endedThisStep = null;
+        system = null;
+        queued.Clear();
+        if (!SameClips(src)) { OnCloned(src); return; }
+        for (int i = 0; i < states.Count; i++)
+        {
+            var s = states[i];
+            var original = src.states[i];
+            s.Time = s.SampleTime = s.Weight = s.TargetWeight = s.FadeRate = 0f;
+            s.Enabled = s.StopWhenFaded = s.FirstStep = false;
+            s.Generation++;
+            s.Speed = original.Speed;
+            s.WrapMode = original.WrapMode;
+        }
+        // The targets were bound to this copy's own objects, which are all still in place.
+    }
+
+    bool SameClips(Animation other)
+    {
+        if (states.Count != other.states.Count) return false;
+        for (int i = 0; i < states.Count; i++)
+            if (!ReferenceEquals(states[i].Clip, other.states[i].Clip) || states[i].Name != other.states[i].Name) return false;
+        return true;
+    }
+
     protected internal override void OnCloned(Component source)
     {
         var src = (Animation)source;

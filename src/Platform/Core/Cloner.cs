@@ -9,24 +9,30 @@ namespace Platform;
 /// Copies an object tree: every component's settings fields are copied, and references that point
 /// inside the copied tree are remapped to the copies. Arrays, lists, dictionaries and sets are copied, not shared.
 /// Creation hooks run once the whole copy is built; starts wait for the next frame.
+/// A template that recycles its copies hands back a destroyed copy instead, reset to the template (see
+/// <see cref="CopyRecycling"/>): to the game it is a new copy in every way.
 /// </summary>
-internal static class Cloner
+internal static partial class Cloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
     static readonly HashSet<Type> engineBases = [typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(Script)];
+
+    /// <summary>One copy's remapping table, kept with a recycled template's copy for its next use.</summary>
+    internal sealed class CopyContext(SceneObject template)
+    {
+        public readonly SceneObject Template = template;
+        public readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
+        /// <summary>Collections this copy's fields got from the copy itself: only these may be refilled in place.</summary>
+        public readonly HashSet<object>? OwnCollections = template.RecyclesCopies ? new(ReferenceEqualityComparer.Instance) : null;
+        public bool Reusing;
+        public int DestroyedFrame;
+    }
 
     public static SceneObject Clone(SceneObject original, Vector3? position, Quaternion? rotation, Transform? parent)
     {
         if (!original.Exists()) throw new ArgumentException("Cannot instantiate a missing object.", nameof(original));
         var engine = Engine.CurrentOrNull ?? original.Engine;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-
-        var root = CopyTree(original, engine, map);
-        root.Name = original.Name + "(Clone)";
-        foreach (var (src, dst) in map)
-            if (src is Component sc && dst is Component dc && sc is not Transform) CopyFields(sc, dc, map);
-        foreach (var (src, dst) in map)
-            if (src is Component sc && dst is Component dc) dc.OnCloned(sc);
+        var root = CopyRecycling.TakeSpare(original, engine) ?? CopyFresh(original, engine);
 
         // The copy was built inert; put it in the scene, then let the whole tree come alive at once.
         root.MakeLive();
@@ -37,6 +43,34 @@ internal static class Cloner
         if (rotation is Quaternion r) root.Transform.Rotation = r;
         root.RefreshActiveInHierarchy(notify: true);
         return root;
+    }
+
+    static SceneObject CopyFresh(SceneObject original, Engine engine)
+    {
+        var context = new CopyContext(original);
+        var map = context.Map;
+        var root = CopyTree(original, engine, map);
+        root.Name = CopyRecycling.CloneName(original);
+        foreach (var (src, dst) in map)
+            if (src is Component sc && dst is Component dc && sc is not Transform) FieldCopier.For(sc.GetType())(sc, dc, context);
+        foreach (var (src, dst) in map)
+            if (src is Component sc && dst is Component dc) dc.OnCloned(sc);
+        if (original.RecyclesCopies) root.Recycling = context;
+        return root;
+    }
+
+    /// <summary>Resets a recycled copy's components to the template's: fields, then the components' own reset.</summary>
+    internal static void CopyFieldsAgain(CopyContext context)
+    {
+        context.Reusing = true;
+        try
+        {
+            foreach (var (src, dst) in context.Map)
+                if (src is Component sc && dst is Component dc && sc is not Transform && !dc.ResetsOwnFields) FieldCopier.For(sc.GetType())(sc, dc, context);
+        }
+        finally { context.Reusing = false; }
+        foreach (var (src, dst) in context.Map)
+            if (src is Component sc && dst is Component dc) dc.OnReused(sc);
     }
 
     static SceneObject CopyTree(SceneObject src, Engine engine, Dictionary<EngineObject, EngineObject> map)
@@ -82,13 +116,7 @@ internal static class Cloner
         foreach (var child in obj.Transform.ChildList) RegisterComponents(child.SceneObject, engine);
     }
 
-    static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
-    {
-        foreach (var f in FieldsOf(src.GetType()))
-            f.SetValue(dst, Remap(f.GetValue(src), map));
-    }
-
-    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
+    internal static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();
         for (var cur = t; cur is not null && !engineBases.Contains(cur); cur = cur.BaseType)
@@ -99,6 +127,25 @@ internal static class Cloner
 
     static bool IsGeneric(object value, Type definition) =>
         value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
+
+    /// <summary>
+    /// The value a copied field takes: remapped and copied like <see cref="Remap"/>; while a recycled copy
+    /// is reset, a collection the copy made for itself is refilled instead of made anew.
+    /// </summary>
+    internal static object? RemapField(object? value, object? present, CopyContext context)
+    {
+        if (context.Reusing && value is not null && present is not null && !ReferenceEquals(value, present)
+            && present.GetType() == value.GetType() && context.OwnCollections!.Contains(present) && Refill(value, present, context.Map))
+            return present;
+        var result = Remap(value, context.Map);
+        // Remap hands back another object only for an engine object or a copied collection.
+        if (context.OwnCollections is { } own && result is not null && value is not EngineObject && !ReferenceEquals(result, value))
+        {
+            if (present is not null) own.Remove(present);
+            own.Add(result);
+        }
+        return result;
+    }
 
     static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
     {

@@ -46,6 +46,16 @@ public abstract class Component : EngineObject
     /// <summary>Called on a copy after its fields were copied from <paramref name="source"/>.</summary>
     protected internal virtual void OnCloned(Component source) { }
 
+    /// <summary>A recycled copy of this component resets itself in <see cref="OnReused"/> instead of having its fields copied.</summary>
+    protected internal virtual bool ResetsOwnFields => false;
+
+    /// <summary>
+    /// Called on a recycled copy when it is handed out again, after its fields were copied from
+    /// <paramref name="source"/> once more (unless <see cref="ResetsOwnFields"/>); it must leave the
+    /// component as a fresh copy would be.
+    /// </summary>
+    protected internal virtual void OnReused(Component source) => OnCloned(source);
+
     // Convenience for game code that mirrors the engine's static facades.
     protected static SceneObject Instantiate(SceneObject original) => SceneObject.Instantiate(original);
     protected static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation) => SceneObject.Instantiate(original, position, rotation);

@@ -20,6 +20,9 @@ public abstract class EngineObject
     /// <summary>True once the engine has destroyed the object; it then tests as missing.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Bumped each time a recycled copy starts another life, so work aimed at an earlier life passes it by.</summary>
+    internal int Life;
+
     public override string ToString() => $"{Name} ({GetType().Name})";
 }
 

@@ -17,6 +17,8 @@ public sealed class Lifecycle
     List<Script> startQueueNext = new();
     readonly List<EngineObject> destroyQueue = new();
     readonly List<Component> doomed = new();
+    readonly List<List<Component>> copies = new();
+    int copyDepth;
     bool scriptsDestroyed;
 
     internal Lifecycle(Engine engine) => this.engine = engine;
@@ -244,6 +246,7 @@ public sealed class Lifecycle
         MarkObjectsDestroyed(root);
         root.DetachFromParentOrRoots();
         root.Transform.ClearParentLink();
+        CopyRecycling.Keep(root, engine);
     }
 
     void DestroyComponents(Component single)
@@ -257,7 +260,16 @@ public sealed class Lifecycle
 
     void DestroyComponents(List<Component> list)
     {
-        var copy = list.ToArray();
+        // The hooks below may destroy more at once (a scene change): each level copies into its own buffer.
+        if (copyDepth == copies.Count) copies.Add(new List<Component>());
+        var copy = copies[copyDepth++];
+        copy.AddRange(list);
+        try { DestroyCopied(copy); }
+        finally { copy.Clear(); copyDepth--; }
+    }
+
+    void DestroyCopied(List<Component> copy)
+    {
         foreach (var c in copy)
             if (c is Script s && !s.IsDestroyed) Deactivate(s);
         foreach (var c in copy)

@@ -51,6 +51,18 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Kept across scene loads (set on a root).</summary>
     public bool IsPersistent { get; internal set; }
 
+    /// <summary>
+    /// On a template: its destroyed copies are kept and handed out again, reset, by later instantiations,
+    /// so a template copied and destroyed all the time allocates nothing. Whoever holds such a copy lets go
+    /// of it once it is destroyed: the same object may come back as a later copy.
+    /// </summary>
+    public bool RecyclesCopies { get; set; }
+
+    // A recycling template's spare copies and its copies' name; a copy's remapping table for its next use.
+    internal Queue<SceneObject>? Spares;
+    internal string? CloneNameSource, CachedCloneName;
+    internal Cloner.CopyContext? Recycling;
+
     internal List<Component> ComponentList => components;
 
     public void SetActive(bool value)
@@ -188,6 +200,23 @@ public sealed partial class SceneObject : EngineObject
     }
 
     internal static SceneObject CreateDetached(string name, Engine engine) => new(name, engine, template: true);
+
+    /// <summary>A destroyed copy back to an inert one with <paramref name="source"/>'s name, flags and local transform.</summary>
+    internal void ResetLike(SceneObject source)
+    {
+        IsDestroyed = false;
+        Life++;
+        IsTemplate = true;
+        IsPersistent = false;
+        name = source.name;
+        Tag = source.Tag;
+        Layer = source.Layer;
+        activeSelf = source.activeSelf;
+        activeInHierarchy = false;
+        Transform.LocalPosition = source.Transform.LocalPosition;
+        Transform.LocalRotation = source.Transform.LocalRotation;
+        Transform.LocalScale = source.Transform.LocalScale;
+    }
 
     // ----- statics over the current engine -----
 

@@ -7,7 +7,7 @@ namespace Platform;
 public abstract class Collider : Behaviour
 {
     internal int WorldIndex = -1;
-    // Counts registrations: contacts recorded under an earlier one were dropped when it was switched off.
+    // This registration's number: contacts recorded under an earlier one were dropped when it was switched off.
     internal int Registration;
     // Where the pairs this collider owns (partners with higher ids) sit in the world's pair store.
     internal int SegmentStart, SegmentCount, SegmentRegistration;

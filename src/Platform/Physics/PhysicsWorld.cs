@@ -5,6 +5,8 @@ public sealed partial class PhysicsWorld
 {
     readonly Engine engine;
     readonly List<Collider> colliders = new();
+    // Registrations are numbered across all colliders, so a recycled collider never repeats an earlier one.
+    int registrations;
 
     internal PhysicsWorld(Engine engine) => this.engine = engine;
 
@@ -14,7 +16,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.WorldIndex >= 0) return;
         c.WorldIndex = colliders.Count;
-        c.Registration++;
+        c.Registration = ++registrations;
         colliders.Add(c);
     }
 

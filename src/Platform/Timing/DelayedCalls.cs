@@ -7,6 +7,8 @@ public sealed class DelayedCalls
     {
         public Script? Owner;
         public EngineObject? ToDestroy;
+        // The life of a recycled object the destruction was meant for.
+        public int Life;
         public string Method;
         // Resolved when the call is made, so a repeating call looks nothing up by name.
         public MessageBinder.Invoker? Invoker;
@@ -33,7 +35,7 @@ public sealed class DelayedCalls
 
     internal void AddDestroy(EngineObject obj, float delay)
     {
-        var e = new Entry { ToDestroy = obj, Method = "", Due = engine.Time.TimeAsDouble + delay, Interval = -1f };
+        var e = new Entry { ToDestroy = obj, Life = obj.Life, Method = "", Due = engine.Time.TimeAsDouble + delay, Interval = -1f };
         (running ? added : entries).Add(e);
     }
 
@@ -71,7 +73,7 @@ public sealed class DelayedCalls
             if (e.Due > now + TimeState.DeadlineSlack) continue;
             if (e.ToDestroy is not null)
             {
-                SceneObject.Destroy(e.ToDestroy);
+                if (e.ToDestroy.Life == e.Life) SceneObject.Destroy(e.ToDestroy);
                 e.Cancelled = true;
             }
             else if (!e.Owner.Exists())
