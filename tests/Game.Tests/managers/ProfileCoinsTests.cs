@@ -21,19 +21,42 @@ public class ProfileCoinsTests
         Assert.Equal(after, f.Profile.getPie());
     }
 
+    static SpriteText ShopCoinLabel()
+    {
+        var shop = new SceneObject("Controllers").AddComponent<UpgradeSceneController>();
+        shop.coinLabel = new SceneObject("CoinLabel").AddComponent<SpriteText>();
+        shop.coinLabel.Text = "old";
+        return shop.coinLabel;
+    }
+
     [Fact]
     public void AddCoin_logs_the_change_and_refreshes_the_shop_label_only_in_the_shop()
     {
         using var f = new ManagersFixture();
-        var label = new SceneObject("Controllers").AddComponent<CoinLabelProbe>();
+        var label = ShopCoinLabel();
         f.Profile.setCurrentScene("QM_Title");
         f.Profile.addCoin(40);
-        Assert.Equal(0, label.Refreshes);
+        Assert.Equal("old", label.Text);
         f.Profile.setCurrentScene("QM_Upgrade");
         f.Profile.addCoin(2);
-        Assert.Equal(1, label.Refreshes);
+        Assert.Equal("42", label.Text);
         foreach (var line in new[] { "++++++ Add Coin ++++++ ", "++++ current scene: QM_Upgrade", "original: 40", "new: 42", ">>>> In Upgrade Scene >>>> " })
             Assert.True(f.Host.Logged(line), line);
+        f.Host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(1234, "1234")]
+    [InlineData(0, "0")]
+    [InlineData(-7, "0")] // a balance written below 0 by someone else still shows as 0
+    public void The_shop_label_shows_the_saved_coins_and_finds_the_profile_itself(int saved, string shown)
+    {
+        using var f = new ManagersFixture();
+        var label = ShopCoinLabel();
+        f.Prefs.SetInt(ProfileKeys.Coin, saved);
+        // Called before the controller ever started, as the profile may do.
+        SceneObject.Find("Controllers")!.GetComponent<UpgradeSceneController>()!.updateCoinLabel();
+        Assert.Equal(shown, label.Text);
     }
 
     [Fact]
@@ -55,11 +78,5 @@ public class ProfileCoinsTests
         UserProfileManager.Message = "second";
         Assert.Equal(80, f.Prefs.GetInt(ProfileKeys.Quantity));
         Assert.Equal("second", f.Prefs.GetString(ProfileKeys.Message));
-    }
-
-    sealed class CoinLabelProbe : Script
-    {
-        public int Refreshes;
-        public void updateCoinLabel() => Refreshes++;
     }
 }

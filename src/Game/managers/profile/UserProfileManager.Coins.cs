@@ -16,7 +16,7 @@ public sealed partial class UserProfileManager
         {
             Log.Info(">>>> In Upgrade Scene >>>> ");
             // The shop's controller lives on "Controllers"; outside the shop there is no label to refresh.
-            SceneObject.Find("Controllers")?.SendMessage("updateCoinLabel");
+            SceneObject.Find("Controllers")?.GetComponent<UpgradeSceneController>()?.updateCoinLabel();
         }
     }
 
