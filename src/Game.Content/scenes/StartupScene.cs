@@ -28,9 +28,12 @@ public static class StartupScene
 
     static void LvlManager() => Persistent("LvlManager");
 
-    static void ArmyUnitConfiguration() => new SceneObject("ArmyUnitConfiguration");
+    // The first-launch reset reads the definitions' level keys here, from the same texts the battle reads.
+    static void ArmyUnitConfiguration() =>
+        new SceneObject("ArmyUnitConfiguration").AddComponent<Vantor_ArmyUnitConfiguration>().unitDefinitionXmlConfig = Resources.Load<TextAsset>("Data/unit_config");
 
-    static void SpecialAttackConfiguration() => new SceneObject("SpecialAttackConfiguration");
+    static void SpecialAttackConfiguration() =>
+        new SceneObject("SpecialAttackConfiguration").AddComponent<Vantor_SpecialAttackConfiguration>().specialAttackConfigFile = Resources.Load<TextAsset>("Data/special_attack_config");
 
     static void ForrestConfiguration() =>
         new SceneObject("ForrestConfiguration").AddComponent<QM_ForrestConfiguration>().forrestConfigFile = Resources.Load<TextAsset>("Data/forrest_config");

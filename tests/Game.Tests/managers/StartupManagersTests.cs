@@ -20,4 +20,28 @@ public class StartupManagersTests
         Assert.Equal("Wusstest du schon?", texts.getLangData("DidUKnow"));
         host.AssertNoErrors();
     }
+
+    [Fact]
+    public void Start_up_definitions_give_the_reset_a_level_key_for_every_friend_special_attack_and_object()
+    {
+        using var host = new TestHost();
+        ContentCatalog.Register(host.Engine);
+        host.Engine.Boot(SceneNames.Startup);
+        var units = SceneObject.Find("ArmyUnitConfiguration")!.GetComponent<Vantor_ArmyUnitConfiguration>()!;
+        var specials = SceneObject.Find("SpecialAttackConfiguration")!.GetComponent<Vantor_SpecialAttackConfiguration>()!;
+        var forrest = SceneObject.Find("ForrestConfiguration")!.GetComponent<QM_ForrestConfiguration>()!;
+
+        var keyed = units.GetGoodGuy().Select(units.GetUnitDefinition)
+            .Concat(specials.GetSpecialAttackArray().Select(specials.GetDefinition))
+            .Concat(forrest.GetForrestArray().Select(forrest.GetDefinition))
+            .ToList();
+
+        Assert.True(units.GetGoodGuy().Count >= 9, "the player's units");
+        Assert.NotEmpty(specials.GetSpecialAttackArray());
+        Assert.All(keyed, d => Assert.NotNull(d));
+        var keys = keyed.Where(d => d!.HasAttribute("key")).Select(d => d!.GetAttributeValue("key")).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.All(forrest.GetForrestArray(), name => Assert.True(forrest.GetDefinition(name)!.HasAttribute("key"), name));
+        host.AssertNoErrors();
+    }
 }
