@@ -54,8 +54,9 @@ void Report(string phase, int from, int to)
     var c = cost[from..to].OrderBy(x => x).ToArray();
     var b = bytes[from..to];
     int zero = b.Count(x => x == 0);
-    Console.WriteLine($"{phase}: {to - from} frames; cost mean {c.Average():F3} ms, median {c[c.Length / 2]:F3}, p95 {c[(int)(c.Length * 0.95)]:F3}, max {c[^1]:F3}; " +
-        $"allocated mean {b.Average():F0} B/frame, max {b.Max()} B, frames allocating nothing {zero} of {b.Length}");
+    var sortedBytes = b.OrderBy(x => x).ToArray();
+    Console.WriteLine($"{phase}: {to - from} frames; cost mean {c.Average():F3} ms, median {c[c.Length / 2]:F3}, p95 {c[(int)(c.Length * 0.95)]:F3}, p99 {c[(int)(c.Length * 0.99)]:F3}, max {c[^1]:F3}; " +
+        $"allocated mean {b.Average():F0} B/frame, median {sortedBytes[b.Length / 2]} B, p99 {sortedBytes[(int)(b.Length * 0.99)]} B, max {b.Max()} B, frames allocating nothing {zero} of {b.Length}");
 }
 
 sealed class Counter : Vantor_EventListener

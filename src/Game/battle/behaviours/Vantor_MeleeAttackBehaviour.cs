@@ -33,7 +33,7 @@ public sealed class Vantor_MeleeAttackBehaviour : Vantor_AttackBehaviourAdapter
             MarkTimeToDealDamage();
             if (target is not null)
             {
-                var hit = new Vantor_Event(eventOnDealDamage);
+                var hit = Vantor_ReusedEvents.Take(eventOnDealDamage);
                 hit.Attach(Vantor_AttachmentKey.SOUND_SOURCE, armyUnit.SceneObject);
                 Vantor_EventManagerInstance.GetInstance().PostEvent(hit);
             }

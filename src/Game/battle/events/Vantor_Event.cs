@@ -17,6 +17,9 @@ public class Vantor_Event<TEventType, TAttachmentKey>
         attachmentMap.Add(key, attachment);
     }
 
+    /// <summary>Forgets every attachment, so the event can carry a new posting's.</summary>
+    public void ClearAttachments() => attachmentMap?.Clear();
+
     public bool ContainsAttachment(TAttachmentKey key) => attachmentMap is not null && attachmentMap.ContainsKey(key);
 
     /// <summary>The attachment as <typeparamref name="T"/>; an attachment of another kind fails with an invalid-cast error.</summary>

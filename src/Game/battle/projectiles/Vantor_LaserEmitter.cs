@@ -24,7 +24,7 @@ public sealed class Vantor_LaserEmitter : Script
         var laserBall = ball.GetComponent<Vantor_LaserBall>()!;
         laserBall.SetDamage(damage);
         laserBall.SetOwnerID(OwnerID);
-        var fired = new Vantor_Event(Vantor_EventType.LASER_BALL_FIRED);
+        var fired = Vantor_ReusedEvents.Take(Vantor_EventType.LASER_BALL_FIRED);
         fired.Attach(Vantor_AttachmentKey.SOUND_SOURCE, emitterTransform.SceneObject);
         Vantor_EventManagerInstance.GetInstance().PostEvent(fired);
     }

@@ -39,7 +39,7 @@ public partial class Vantor_ArmyUnit
 
         if (currentLife < 1)
         {
-            var destroyed = new Vantor_Event(Vantor_EventType.UNIT_DESTROYED);
+            var destroyed = Vantor_ReusedEvents.Take(Vantor_EventType.UNIT_DESTROYED);
             destroyed.Attach(Vantor_AttachmentKey.ARMY_UNIT, this);
             Vantor_EventManagerInstance.GetInstance().PostEvent(destroyed);
             TransitionToDead();
