@@ -42,6 +42,8 @@ if (firstFight < 0) firstFight = frames;
 // The first two seconds warm tables and caches up; the march runs from there to the first blow.
 Report("march (steady, before the first blow)", 120, firstFight);
 Report("fighting", firstFight, frames);
+// By then the recycled markers and balls and the working tables have reached their size.
+Report("fighting after its first 20 s", Math.Min(frames, firstFight + 20 * 60), frames);
 if (probing) Console.WriteLine("frames over 64 KB: " + string.Join(", ", Enumerable.Range(0, frames).Where(i => bytes[i] > 65536).Select(i => $"{i} ({bytes[i]} B)")));
 if (probing) Console.WriteLine("march frames that allocated: " + string.Join(", ", Enumerable.Range(120, Math.Max(0, firstFight - 120)).Where(i => bytes[i] > 0).Select(i => $"{i} ({bytes[i]} B)")));
 Report("whole run after warm-up", 120, frames);
