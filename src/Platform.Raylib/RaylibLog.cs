@@ -7,13 +7,16 @@ namespace Platform.RaylibBackend;
 /// <summary>Raylib's own log lines: warnings and errors only, on standard error, as raylib words them.</summary>
 public static unsafe class RaylibLog
 {
+    /// <summary>The least severe raylib line that is written.</summary>
+    public const TraceLogLevel Level = TraceLogLevel.Warning;
+
     static bool installed;
 
     public static void Install()
     {
         if (installed) return;
         installed = true;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&Write);
     }
 

@@ -42,4 +42,19 @@ public class WindowSmokeTests : IDisposable
             wrapper: xvfb, wrapperArgs: Xvfb.Arguments, timeoutSeconds: 60);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.All}");
     }
+
+    [XvfbFact]
+    public void With_sound_on_the_window_run_prints_no_raylib_warning_and_a_missing_device_is_said_once()
+    {
+        var xvfb = Xvfb.Path ?? throw new InvalidOperationException("CI=true but xvfb-run is not installed.");
+        var run = GameProcess.Run(
+            ["--frames", "30", "--fixed-dt", "0.0166667", "--save-dir", Path.Combine(folder, "save")],
+            wrapper: xvfb, wrapperArgs: Xvfb.Arguments);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.All}");
+        var lines = run.All.Split('\n');
+        Assert.DoesNotContain(lines, line => line.Contains("WARNING", StringComparison.Ordinal) || line.Contains("ERROR", StringComparison.Ordinal));
+        // Where the machine has a sound device nothing is said; where it has none, one line says so.
+        Assert.True(lines.Count(line => line.Contains("No audio device", StringComparison.Ordinal)) <= 1, run.All);
+    }
 }

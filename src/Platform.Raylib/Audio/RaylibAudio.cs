@@ -32,7 +32,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         try
         {
             AlsaQuiet.Install();
-            Raylib.InitAudioDevice();
+            InitQuietly();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
             Log.Info("No audio device: the game runs silent.");
         }
@@ -41,6 +41,17 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             Log.Info($"No audio device ({e.GetType().Name}): the game runs silent.");
         }
         return NullAudioBackend.Instance;
+    }
+
+    /// <summary>
+    /// Opens the device with raylib's warnings held back: a missing device is raylib's "Failed to initialize
+    /// playback device" warning, and the caller says that once in its own words.
+    /// </summary>
+    static void InitQuietly()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try { Raylib.InitAudioDevice(); }
+        finally { Raylib.SetTraceLogLevel(RaylibLog.Level); }
     }
 
     struct Voice
