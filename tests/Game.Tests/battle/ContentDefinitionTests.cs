@@ -78,6 +78,24 @@ public class ContentDefinitionTests : BattleFixture
         Assert.True(meteor.GetFloat("timeBetweenBatch") > 0);
     }
 
+    // The horn's "attack" is a percentage twice over: the chance that it summons (against a roll of
+    // 0 to 98) and the share of strength its reinforcements keep. A handful of percent would make it a
+    // heal almost every time and its friends one-hit wonders.
+    [Fact]
+    public void The_horn_summons_often_and_its_friends_keep_most_of_their_strength()
+    {
+        var levels = Vantor_ObjectDefinition.ParseObject(Data("special_attack_config.xml")).GetChild("Rein")!.GetLevelArray("level");
+        Assert.NotEmpty(levels);
+        int previous = 0;
+        foreach (var level in levels)
+        {
+            int percent = level.GetInt("Rein", "attack");
+            Assert.InRange(percent, 40, 98);
+            Assert.True(percent > previous, "each horn level summons more often than the one before");
+            previous = percent;
+        }
+    }
+
     [Fact]
     public void Game_settings_hold_the_opening_times()
     {
