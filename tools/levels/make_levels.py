@@ -6,18 +6,70 @@ that a new Crumblon model every two or three levels, a harder mix every tenth le
 a test for a fully upgraded army. Night mode, 30 levels: the same field after dark, starting where
 an upgraded army stands and reaching the biggest Crumblons by its last levels.
 
+Past the first levels each level's threat (life times attack of its Crumblons, ranged ones weighted
+up) is held to a budget that grows slowly, because the popcorn an army can spend in a battle is
+capped by the machine: the budgets were set with the battle runner (tools/Battle --all --upgraded),
+whose scripted, fully upgraded player should still win the normal levels.
+
 Each level's "count" is the number of enemies its waves spawn, so the kill counter ends the battle
 with the last one. Awards and drop caps grow with the level so that winning most levels pays for the
 next upgrades. Run: python3 tools/levels/make_levels.py (deterministic; commit the output).
 """
 import random
+import xml.etree.ElementTree as ET
 from pathlib import Path
 
 OUT = Path(__file__).resolve().parents[2] / "src/Game.Content/assets/Data"
 
+
+# Ranged Crumblons hit from behind their front line, so they count for more than their numbers.
+RANGED_WEIGHT = 1.5
+
+
+def enemy_threats():
+    """Each Crumblon model's threat: its life times its attack, in hundreds (from the unit file),
+    weighted up for ranged ones."""
+    threats = {}
+    for unit in ET.parse(OUT / "unit_config.xml").getroot().iter("object"):
+        name = unit.get("name") or ""
+        if len(name) > 3 and name[0] == "E" and name[1:3].isdigit():
+            stats = {a.get("name"): a.get("value") for a in unit.find("level").findall("attribute")}
+            weight = RANGED_WEIGHT if {a.get("name"): a.get("value") for a in unit.findall("attribute")}["unitType"] == "RANGED" else 1.0
+            threats[int(name[1:3])] = int(stats["health"]) * int(stats["attack"]) / 100 * weight
+    return threats
+
+
+THREAT = enemy_threats()
+
 # Items the battle's unit control can show, and the level from which each one is enabled.
 ENABLE_FROM = {"Healer": 3, "AstroMice": 6, "EMP": 8, "MobileTurret": 12, "Meteor": 16, "RocketGlove": 24}
 NIGHT_ENABLE_FROM = {"Healer": 1, "AstroMice": 1, "EMP": 1, "MobileTurret": 4, "Meteor": 8, "RocketGlove": 12}
+
+
+def fit_budget(waves, budget, rng):
+    """Brings a level's threat within its budget: trims army counts, biggest threat first, down to one
+    each, then swaps the heaviest armies for lighter Crumblons drawn from the eight models below
+    them, so the mix stays varied. The last wave's first army, the
+    level's newest Crumblon, is kept as it is."""
+    finale = waves[-1][0]
+    armies = [army for wave in waves for army in wave]
+
+    def total():
+        return sum(THREAT[army[0]] * army[1] for army in armies)
+
+    def heaviest(candidates):
+        return max(candidates, key=lambda army: THREAT[army[0]] * army[1])
+
+    while total() > budget:
+        trimmable = [army for army in armies if army[1] > 1]
+        if trimmable:
+            heaviest(trimmable)[1] -= 1
+            continue
+        lighter = [army for army in armies if army is not finale and army[0] > 1]
+        if not lighter:
+            break
+        army = heaviest(lighter)
+        army[0] = rng.randint(max(1, army[0] - 8), army[0] - 1)
 
 
 def newest_model(level, levels, first_models, last_tutorial):
@@ -28,13 +80,12 @@ def newest_model(level, levels, first_models, last_tutorial):
     return min(26, first_models + 1 + (level - last_tutorial - 1) * (26 - first_models) // span)
 
 
-def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, enable_from, pressure):
+def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, enable_from, pressure, budget):
     top = newest_model(level, levels, first_models, last_tutorial)
     hard = level % 10 == 0
     waves = min(9, base_waves + (level + 2) // 7)
     interval = round(max(6.0, 14.0 - level * 0.14 * pressure), 1)
-    lines = []
-    total = 0
+    composed = []
     for w in range(waves):
         armies = 1 if level <= 2 else min(4, 1 + (w + level // 12) // 2 + (1 if hard else 0))
         wave = []
@@ -49,9 +100,12 @@ def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, en
             count = max(1, round(((1.5 if level <= last_tutorial else 2.2) + level * 0.09 * pressure + w * 0.4) / size_factor))
             if level <= 4:
                 count = min(count, 2 + w // 2)
-            wave.append((model, count))
-            total += count
-        lines.append("    <wave>\n" + "".join(f'      <army model="{m}" count="{c}" />\n' for m, c in wave) + "    </wave>\n")
+            wave.append([model, count])
+        composed.append(wave)
+    fit_budget(composed, budget(level), rng)
+    total = sum(count for wave in composed for _, count in wave)
+    lines = ["    <wave>\n" + "".join(f'      <army model="{m}" count="{c}" />\n' for m, c in wave) + "    </wave>\n"
+             for wave in composed]
     award = 40 + level * 12 + (60 if hard else 0)
     max_water = 10 + level * 2
     max_sun = 6 + level
@@ -66,7 +120,17 @@ def write(path, levels, seed, **design):
     path.write_text('<?xml version="1.0" encoding="utf-8"?>\n<levels>\n' + body + "</levels>\n", encoding="utf-8")
 
 
+def normal_budget(level):
+    """Threat a level may bring: free while the composition alone stays within reach, then a slow
+    climb that an army of top-level units, produced by a top-level popcorn machine, can still meet."""
+    return float("inf") if level <= 30 else 900 + 12 * (level - 30)
+
+
+def night_budget(level):
+    return 280 + 28 * level
+
+
 write(OUT / "level_config.xml", 60, 1760, first_models=2, last_tutorial=4, base_waves=2,
-      enable_from=ENABLE_FROM, pressure=1.0)
+      enable_from=ENABLE_FROM, pressure=1.0, budget=normal_budget)
 write(OUT / "level_config_night.xml", 30, 2310, first_models=5, last_tutorial=0, base_waves=3,
-      enable_from=NIGHT_ENABLE_FROM, pressure=2.0)
+      enable_from=NIGHT_ENABLE_FROM, pressure=2.0, budget=night_budget)
