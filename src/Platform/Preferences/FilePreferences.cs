@@ -34,6 +34,9 @@ public sealed class FilePreferences : MemoryPreferences
     /// <summary>What went wrong while loading (also logged), for telling the player; null after a clean load.</summary>
     public string? LoadProblem { get; private set; }
 
+    /// <summary>True when the main file was missing or unreadable and the backup was loaded in its place.</summary>
+    public bool LoadedFromBackup { get; private set; }
+
     /// <summary>Files set aside because they could not be read.</summary>
     public IReadOnlyList<string> KeptAside => keptAside;
     readonly List<string> keptAside = new();
@@ -101,6 +104,7 @@ public sealed class FilePreferences : MemoryPreferences
         {
             Fill(backup);
             mustWrite = true;
+            LoadedFromBackup = true;
             LoadProblem = mainExists
                 ? $"Preferences file '{FilePath}' could not be read ({mainFault}); it was kept as '{keptAside[^1]}' and the backup '{BackupPath}' was loaded."
                 : $"Preferences file '{FilePath}' is missing; the backup '{BackupPath}' was loaded.";
