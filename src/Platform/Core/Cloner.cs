@@ -8,7 +8,7 @@ namespace Platform;
 /// <summary>
 /// Copies an object tree: every component's settings fields are copied, and references that point
 /// inside the copied tree are remapped to the copies. Arrays, lists, dictionaries and sets are copied, not shared.
-/// Creation hooks run once the whole copy is built; starts wait for the next frame.
+/// A field marked [NotCopied] is not copied: the copy keeps its own. Creation hooks run once the whole copy is built; starts wait for the next frame.
 /// A template that recycles its copies hands back a destroyed copy instead, reset to the template (see
 /// <see cref="CopyRecycling"/>): to the game it is a new copy in every way.
 /// </summary>
@@ -121,7 +121,7 @@ internal static partial class Cloner
         var list = new List<FieldInfo>();
         for (var cur = t; cur is not null && !engineBases.Contains(cur); cur = cur.BaseType)
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly || !f.FieldType.IsValueType) list.Add(f);
+                if ((!f.IsInitOnly || !f.FieldType.IsValueType) && !f.IsDefined(typeof(NotCopiedAttribute))) list.Add(f);
         return list.ToArray();
     });
 

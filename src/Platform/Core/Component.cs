@@ -20,6 +20,9 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => owner is not null;
 
+    /// <summary>Part of a copy whose template recycles its copies: its state may serve its next life.</summary>
+    internal bool InRecycledCopy => Transform.Root.SceneObject.Recycling is not null;
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform;
 
 public enum LogLevel { Info, Warning, Error }
@@ -24,7 +26,16 @@ public static class Log
         return new Removal(sink);
     }
 
+    /// <summary>Whether a line written now is read: the console is on or a sink listens.</summary>
+    public static bool IsRead => ConsoleEnabled || Volatile.Read(ref snapshot).Length > 0;
+
     public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message, null));
+
+    /// <summary>An interpolated line, formatted only when it is read.</summary>
+    public static void Info([InterpolatedStringHandlerArgument] ref LogMessage message)
+    {
+        if (message.IsRead) Info(message.ToStringAndClear());
+    }
     public static void Warning(string message) => Write(new LogEntry(LogLevel.Warning, message, null));
     public static void Error(string message, Exception? exception = null) => Write(new LogEntry(LogLevel.Error, message, exception));
     public static void Exception(Exception exception) => Write(new LogEntry(LogLevel.Error, exception.Message, exception));

@@ -20,12 +20,20 @@ public sealed class Material
     /// <summary>A copy of <paramref name="source"/> with its own colours, texture and settings.</summary>
     public Material(Material source)
     {
+        Shader = source.Shader;
+        CopyFrom(source);
+    }
+
+    /// <summary>Takes every setting and colour of <paramref name="source"/>, as a copy made from it would have them.</summary>
+    internal void CopyFrom(Material source)
+    {
         Name = source.Name;
         Shader = source.Shader;
         MainTexture = source.MainTexture;
         MainTextureOffset = source.MainTextureOffset;
         MainTextureScale = source.MainTextureScale;
         transparent = source.transparent;
+        colors.Clear();
         colors.AddRange(source.colors);
     }
 

@@ -11,6 +11,8 @@ public abstract class Renderer : Behaviour
     internal int SystemIndex = -1;
     Material?[] slots = new Material?[1];
     bool[] owned = new bool[1];
+    // The first slot's own material from an earlier life of a recycled copy: its next own copy is made in it.
+    [NotCopied] Material? formerOwn;
 
     /// <summary>Draw order among blended items of one camera; higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
@@ -65,7 +67,13 @@ public abstract class Renderer : Behaviour
     {
         if (!owned[i])
         {
-            slots[i] = slots[i] is { } shared ? new Material(shared) : new Material();
+            if (i == 0 && formerOwn is { } former && slots[0] is { } source)
+            {
+                formerOwn = null;
+                former.CopyFrom(source);
+                slots[0] = former;
+            }
+            else slots[i] = slots[i] is { } shared ? new Material(shared) : new Material();
             owned[i] = true;
         }
         return slots[i]!;
@@ -78,7 +86,11 @@ public abstract class Renderer : Behaviour
         else system.Unregister(this);
     }
 
-    protected internal override void OnRemoved() => SceneObject.Engine.Rendering.Unregister(this);
+    protected internal override void OnRemoved()
+    {
+        SceneObject.Engine.Rendering.Unregister(this);
+        if (owned[0] && slots[0] is { } own && InRecycledCopy) formerOwn = own;
+    }
 
     protected internal override void OnCloned(Component source)
     {

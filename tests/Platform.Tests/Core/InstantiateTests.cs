@@ -121,6 +121,27 @@ public class InstantiateTests
         Assert.DoesNotContain(Journal.Take(), l => l.StartsWith("hidden"));
     }
 
+    sealed class Counter : Script
+    {
+        public int Setting = 1;
+        [NotCopied] public List<int>? Scratch;
+    }
+
+    [Fact]
+    public void A_field_marked_not_copied_keeps_the_copys_own_value()
+    {
+        using var host = new TestHost();
+        var template = SceneObject.CreateTemplate("counter");
+        var original = template.AddComponent<Counter>();
+        original.Setting = 4;
+        original.Scratch = [1];
+
+        var copy = SceneObject.Instantiate(template).GetComponent<Counter>()!;
+
+        Assert.Equal(4, copy.Setting);
+        Assert.Null(copy.Scratch);
+    }
+
     [Fact]
     public void Parenting_across_the_template_line_is_refused_and_leaves_both_trees_as_they_were()
     {

@@ -89,8 +89,13 @@ public class RecycledCopyTests
         Assert.Same(tip, shot.Tip);
         Assert.True(tip.SceneObject.ActiveSelf);
         Assert.Equal(Vector3.One, again.Transform.LocalScale);
-        Assert.Same(SharedGlow, tip.GetComponent<SpriteRenderer>()!.DrawMaterial);
+        var glow = tip.GetComponent<SpriteRenderer>()!;
+        Assert.Same(SharedGlow, glow.DrawMaterial);
         Assert.Equal(Color.White, SharedGlow.Color);
+        // Its own material, when asked for, is a new copy of the shared one, not the last life's red one.
+        var own = glow.Material;
+        Assert.NotSame(SharedGlow, own);
+        Assert.Equal((Color.White, "glow"), (own.Color, own.Name));
         // The rise plays from its start again: one frame in, not thirty.
         Assert.InRange(tip.LocalPosition.Y, 1f, 1.1f);
         // Touching the wall is a new contact for the new copy.

@@ -33,8 +33,8 @@ public sealed class Vantor_TargetQueue
 
     public int Count()
     {
-        Log.Info("=========owner===========" + owner);
-        Log.Info("=========Count===========" + queue.Count);
+        Log.Info($"=========owner==========={owner}");
+        Log.Info($"=========Count==========={queue.Count}");
         return queue.Count;
     }
 }

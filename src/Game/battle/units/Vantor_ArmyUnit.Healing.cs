@@ -5,17 +5,17 @@ public partial class Vantor_ArmyUnit
 
     public void HealDamage(int cure)
     {
-        Log.Info("Heal Damage: " + cure);
+        Log.Info($"Heal Damage: {cure}");
         Log.Info(UnitLogLines.Healing(unitType));
         if (currentLife <= 0) return;
         if (healIndicatorPrefab is not null)
             Instantiate(healIndicatorPrefab, new Vector3(MeshX(), 0f, 2f), Quaternion.Identity);
-        Log.Info("this.currentLife =>>>>" + currentLife);
+        Log.Info($"this.currentLife =>>>>{currentLife}");
         currentLife = Math.Min(maxLife, currentLife + cure);
         float ratio = (float)currentLife / maxLife;
         SetHP(ratio);
         if (unitType == UnitType.HERO) _InGameUIDemo?.UpdateHeroBar(ratio);
-        Log.Info("AFTER HEALING this.currentLife =>>>>" + currentLife);
+        Log.Info($"AFTER HEALING this.currentLife =>>>>{currentLife}");
     }
 
     public void HealMaxDamage() => HealDamage(maxLife);
