@@ -1,5 +1,5 @@
 /// <summary>
-/// The balance check's player: holds a unit button for the five cheapest units the mode's level has
+/// The balance check's player: holds a unit button for the five cheapest units the normal-mode level has
 /// unlocked and presses the cheapest one it can afford whenever it can. It never moves the hero.
 /// </summary>
 public sealed class ScriptedPlayer : Script
@@ -13,7 +13,8 @@ public sealed class ScriptedPlayer : Script
         var producer = SceneObject.Find("MineralProducer")!.GetComponent<Vantor_MineralProducer>()!;
         var profile = SceneObject.Find("UserProfile")!.GetComponent<UserProfileManager>()!;
         var units = SceneObject.Find("ArmyUnitConfiguration")!.GetComponent<Vantor_ArmyUnitConfiguration>()!;
-        int level = Vantor_LevelDefinitionlManager.CurrentModeLevel(profile);
+        // Units unlock by the normal-mode level, whichever mode is played.
+        int level = profile.getGameLevel();
         Vantor_UnitCreatorAction.Reset();
         var chosen = new List<(string name, int price)>();
         foreach (var name in units.GetGoodGuy())

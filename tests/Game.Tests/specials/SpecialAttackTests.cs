@@ -132,6 +132,24 @@ public sealed class SpecialAttackTests : BattleFixture
     }
 
     [Fact]
+    public void A_paused_shower_holds_its_next_batch_until_time_runs_again()
+    {
+        var shower = SceneObject.Instantiate(Template("Shower", t => t.AddComponent<Vantor_MeteorShower>().meteorTemplate = MeteorTemplate()));
+        host.Step();
+        var showerScript = shower.GetComponent<Vantor_MeteorShower>()!;
+        host.Run(0.3f);
+        Time.TimeScale = 0;
+        host.Run(2f);
+        Assert.Equal(1, showerScript.BatchesDeployed);
+
+        Time.TimeScale = 1;
+        host.Run(0.15f);
+        Assert.Equal(1, showerScript.BatchesDeployed);
+        host.Run(0.1f);
+        Assert.Equal(2, showerScript.BatchesDeployed);
+    }
+
+    [Fact]
     public void Meteors_freeze_in_the_air_while_the_battle_is_not_in_play()
     {
         var meteor = SceneObject.Instantiate(MeteorTemplate());
