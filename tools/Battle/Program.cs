@@ -9,8 +9,11 @@ public static class Program
 {
     const string Usage = """
         usage: dotnet run --project tools/Battle -- [--mode normal|night|halloween] --level N | --all
-                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
+                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded] [--timing] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
         """;
+
+    // With --timing each level's line also tells how much faster than real time it played.
+    static bool timing;
 
     public static int Main(string[] args)
     {
@@ -41,6 +44,7 @@ public static class Program
                 case "--window": window = true; break;
                 case "--verbose": BattleRun.Verbose = true; break;
                 case "--upgraded": BattleRun.Upgraded = true; break;
+                case "--timing": timing = true; break;
                 case "--fire":
                     var parts = Next().Split('@');
                     if (parts.Length != 2) throw new ArgumentException("--fire needs NAME@SECONDS");
@@ -82,7 +86,10 @@ public static class Program
     {
         var run = new BattleRun(mode, level);
         run.Prepare(new HeadlessAppHost(), null, seed);
-        Console.WriteLine(run.PlayHeadless(dt));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var line = run.PlayHeadless(dt);
+        double wall = clock.Elapsed.TotalSeconds, played = run.Engine.Time.TimeAsDouble;
+        Console.WriteLine(timing ? FormattableString.Invariant($"{line}  ({played:F1} s played in {wall:F2} s: {played / wall:F0}x real time)") : line);
         foreach (var error in run.Errors.Distinct().Take(10)) Console.Error.WriteLine("  error: " + error);
         return run.Errors.Count == 0 ? 0 : 1;
     }
