@@ -44,8 +44,9 @@ public static class SpecialAttackTemplates
         var root = SceneObject.CreateTemplate("EMPShockwave");
         root.AddComponent<Vantor_EMPShockwave>();
         root.AddComponent<TimedRemoval>().lifetime = 0.5f;
-        var view = Picture(root, "View", "Textures/Specials/EMP", 10f).SceneObject;
-        view.Transform.LocalPosition = new Vector3(-30f, 6f, 0f);
+        // Over the middle of the field, as wide as a third of the screen before it swells.
+        var view = Picture(root, "View", "Textures/Specials/EMP", 30f).SceneObject;
+        view.Transform.LocalPosition = new Vector3(-14f, 12f, 0f);
         var clip = new AnimationClip("Shockwave", WrapMode.Once)
             .SetCurve("", AnimatedProperty.ScaleX, AnimationCurve.Smooth(0, 0.4f, 0.5f, 3f))
             .SetCurve("", AnimatedProperty.ScaleY, AnimationCurve.Smooth(0, 0.4f, 0.5f, 3f))
@@ -69,7 +70,7 @@ public static class SpecialAttackTemplates
         root.AddComponent<SphereCollider>().Radius = 0.6f;
         // The comet picture spins on "View"; the meteor itself never turns.
         var view = root.CreateChild("View");
-        ContentTextures.AddSprite(view, "Comet", ContentTextures.Get("Textures/Specials/Meteor"), new Vector2(3f, 3f), new Vector2(0.5f, 0.5f));
+        ContentTextures.AddSprite(view, "Comet", ContentTextures.Get("Textures/Specials/Meteor"), new Vector2(9f, 9f), new Vector2(0.5f, 0.5f));
         return root;
     }
 
@@ -77,7 +78,7 @@ public static class SpecialAttackTemplates
     {
         var root = SceneObject.CreateTemplate("MeteorExplosion");
         root.AddComponent<TimedRemoval>().lifetime = 0.45f;
-        var view = Picture(root, "View", "Textures/Specials/FireBall", 3f, new Vector2(0.5f, 0f)).SceneObject;
+        var view = Picture(root, "View", "Textures/Specials/FireBall", 10f, new Vector2(0.5f, 0f)).SceneObject;
         var clip = new AnimationClip("Burst", WrapMode.Once)
             .SetCurve("", AnimatedProperty.ScaleX, AnimationCurve.Smooth(0, 0.5f, 0.45f, 1.8f))
             .SetCurve("", AnimatedProperty.ScaleY, AnimationCurve.Smooth(0, 0.5f, 0.45f, 1.6f))
@@ -90,19 +91,19 @@ public static class SpecialAttackTemplates
     {
         var root = SceneObject.CreateTemplate("RocketCannon");
         var fire = new AnimationClip(Vantor_RocketCannon.FIRE_ANIMATION, WrapMode.Once)
-            .SetCurve("", AnimatedProperty.PositionY, AnimationCurve.Smooth(0, -2f, 0.3f, 0f, CannonFireLength - 0.3f, 0f, CannonFireLength, -2f))
+            .SetCurve("", AnimatedProperty.PositionY, AnimationCurve.Smooth(0, -6f, 0.3f, 0f, CannonFireLength - 0.3f, 0f, CannonFireLength, -6f))
             .AddEvent(OpenTime, nameof(Vantor_RocketCannon.PlayOpenAnimation))
             .AddEvent(LaunchTime, nameof(Vantor_RocketCannon.InstantiateGlove));
         root.AddComponent<Animation>().Clip = fire;
         root.AddComponent<Vantor_RocketCannon>().gloveTemplate = Glove();
 
         var view = root.CreateChild("View");
-        var body = Picture(view, "Body", "Textures/Specials/RocketGlove", 3.2f, new Vector2(0.5f, 0f)).SceneObject;
+        var body = Picture(view, "Body", "Textures/Specials/RocketGlove", 11f, new Vector2(0.5f, 0f)).SceneObject;
         var cannon = body.AddComponent<Animation>();
         cannon.PlayAutomatically = false;
         cannon.AddClip(new AnimationClip("InitialState", WrapMode.Once).SetCurve("", AnimatedProperty.ScaleY, AnimationCurve.Linear(0, 0.8f, 0.1f, 0.8f)));
         cannon.AddClip(new AnimationClip("Open", WrapMode.Once).SetCurve("", AnimatedProperty.ScaleY, AnimationCurve.Smooth(0, 0.8f, 0.2f, 1.25f, 0.35f, 1f)));
-        root.CreateChild("RocketGlovePosition").Transform.LocalPosition = new Vector3(1.5f, 1.6f, 0f);
+        root.CreateChild("RocketGlovePosition").Transform.LocalPosition = new Vector3(4.5f, 1.6f, 0f);
         return root;
     }
 
@@ -115,7 +116,7 @@ public static class SpecialAttackTemplates
         var trigger = root.AddComponent<BoxCollider>();
         trigger.Size = new Vector3(1.5f, 4f, 1.5f);
         trigger.Center = new Vector3(0f, 1f, 0f);
-        Picture(root, "View", "Textures/Specials/RocketGlove", 2.4f, new Vector2(0.5f, 0f));
+        Picture(root, "View", "Textures/Specials/RocketGlove", 8f, new Vector2(0.5f, 0f));
         return root;
     }
 }

@@ -1,4 +1,8 @@
-/// <summary>The floating life bars: "HP Bar" over units (fill scaled in x) and "Base HP Bar" over bases (fill scaled in y).</summary>
+/// <summary>
+/// The floating life bars: "HP Bar" over units (fill scaled in x) and "Base HP Bar" over bases (fill
+/// scaled in y). Both are placed at a fixed height over their owner's origin and scaled by 0.02, so
+/// the drawing sits higher inside the template, over the head of the picture.
+/// </summary>
 public static class BarTemplates
 {
     public const string UnitBar = "HP Bar";
@@ -6,27 +10,31 @@ public static class BarTemplates
     static readonly Color Back = new(0.15f, 0.1f, 0.1f, 0.85f);
     static readonly Color Fill = new(0.35f, 0.85f, 0.3f);
 
-    /// <summary>100 × 12 bar units; the unit scales it by 0.02, so 2 world units wide.</summary>
+    /// <summary>A bar 5 world units wide, 8.5 world units above where the unit places it (over a picture's head for every height class).</summary>
     public static SceneObject Unit()
     {
         var root = SceneObject.CreateTemplate(UnitBar);
         root.AddComponent<FaceCamera>();
-        ContentTextures.AddSprite(root, "Background", null, new Vector2(104f, 16f), new Vector2(0.5f, 0.5f), Back);
+        var drawing = root.CreateChild("Drawing");
+        drawing.Transform.LocalPosition = new Vector3(0f, 425f, 0f);
+        ContentTextures.AddSprite(drawing, "Background", null, new Vector2(256f, 34f), new Vector2(0.5f, 0.5f), Back);
         var bar = root.CreateChild("Bar");
-        bar.Transform.LocalPosition = new Vector3(-50f, 0f, -0.1f);
-        ContentTextures.AddSprite(bar, "Fill", null, new Vector2(100f, 12f), new Vector2(0f, 0.5f), Fill);
+        bar.Transform.LocalPosition = new Vector3(-125f, 425f, -0.1f);
+        ContentTextures.AddSprite(bar, "Fill", null, new Vector2(250f, 26f), new Vector2(0f, 0.5f), Fill);
         return root;
     }
 
-    /// <summary>A standing gauge beside the base, 3 world units tall at the base's 0.02 scale.</summary>
+    /// <summary>A standing gauge 6 world units tall over the base's pictures.</summary>
     public static SceneObject Base()
     {
         var root = SceneObject.CreateTemplate(BaseBar);
         root.AddComponent<FaceCamera>();
-        ContentTextures.AddSprite(root, "Background", null, new Vector2(20f, 154f), new Vector2(0.5f, 0f), Back);
+        var drawing = root.CreateChild("Drawing");
+        drawing.Transform.LocalPosition = new Vector3(-150f, 350f, 0f);
+        ContentTextures.AddSprite(drawing, "Background", null, new Vector2(50f, 308f), new Vector2(0.5f, 0f), Back);
         var bar = root.CreateChild("Bar");
-        bar.Transform.LocalPosition = new Vector3(0f, 2f, -0.1f);
-        ContentTextures.AddSprite(bar, "Fill", null, new Vector2(16f, 150f), new Vector2(0.5f, 0f), Fill);
+        bar.Transform.LocalPosition = new Vector3(-150f, 354f, -0.1f);
+        ContentTextures.AddSprite(bar, "Fill", null, new Vector2(40f, 300f), new Vector2(0.5f, 0f), Fill);
         return root;
     }
 }

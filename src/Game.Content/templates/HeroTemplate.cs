@@ -13,8 +13,8 @@ public static class HeroTemplate
         var root = UnitTemplates.Build(look, Owner.MIBLET, AttackType.HERO, parts);
         var hero = root.GetComponent<Vantor_ArmyUnit>()!;
         var animation = root.Transform.Find("View")!.SceneObject.GetComponent<Animation>()!;
-        animation.AddClip(UnitClips.Attack("Attack", look.AttackLength, 1f, reach: 0.9f));
-        animation.AddClip(UnitClips.Attack("RangeAttack", look.AttackLength, 1f, reach: 0.25f));
+        animation.AddClip(UnitClips.Attack("Attack", look.AttackLength, 1f, look.Size, reach: 0.35f));
+        animation.AddClip(UnitClips.Attack("RangeAttack", look.AttackLength, 1f, look.Size, reach: 0.1f));
         animation.AddClip(UnitClips.Horn());
 
         // The range trigger goes off while the hero walks; this one stays on and notes who it passes.
@@ -25,8 +25,8 @@ public static class HeroTemplate
         hero.BackwardRotation = Facing("HeroBackwardRotation", UnitTemplates.EnemyYaw);
 
         var view = root.Transform.Find("View")!.SceneObject;
-        hero.HeroWeapons = Weapons(view, "Weapon", drawn: true);
-        hero.HeroWeapons_Reverse = Weapons(view, "WeaponReverse", drawn: false);
+        hero.HeroWeapons = Weapons(view, "Weapon", look.Size, drawn: true);
+        hero.HeroWeapons_Reverse = Weapons(view, "WeaponReverse", look.Size, drawn: false);
         return root;
     }
 
@@ -52,15 +52,16 @@ public static class HeroTemplate
     /// Slot 0 is the bare paw (nothing drawn), slots 1 and 2 the bought weapons. The view always faces
     /// the camera, so one picture serves both facings and the reverse set stays undrawn.
     /// </summary>
-    static SceneObject?[] Weapons(SceneObject view, string prefix, bool drawn)
+    static SceneObject?[] Weapons(SceneObject view, string prefix, float size, bool drawn)
     {
         var weapons = new SceneObject?[WeaponPictures.Length + 1];
         weapons[0] = view.CreateChild(prefix + "0");
         for (int i = 0; i < WeaponPictures.Length; i++)
         {
             var weapon = view.CreateChild(prefix + (i + 1));
-            weapon.Transform.LocalPosition = new Vector3(0.9f, 0.9f, -0.05f);
-            if (drawn) ContentTextures.AddSprite(weapon, "Picture", ContentTextures.Get(WeaponPictures[i]), new Vector2(0.9f, 0.9f), new Vector2(0.5f, 0.5f));
+            // Held at the paw: in front of the picture, a third of the way up.
+            weapon.Transform.LocalPosition = new Vector3(0.35f * size, 0.35f * size, -0.05f);
+            if (drawn) ContentTextures.AddSprite(weapon, "Picture", ContentTextures.Get(WeaponPictures[i]), new Vector2(0.35f * size, 0.35f * size), new Vector2(0.5f, 0.5f));
             weapon.SetActive(false);
             weapons[i + 1] = weapon;
         }

@@ -1,4 +1,4 @@
-/// <summary>Laser balls for each side, hurting or healing: a tiny trigger and a glowing picture under "View".</summary>
+/// <summary>Laser balls for each side, hurting or healing: a tiny trigger and a glowing picture under "View", about a fifth of a unit's size.</summary>
 public static class LaserBallTemplates
 {
     // Thin in height, so a ball hits only what stands on its line of flight.
@@ -18,9 +18,9 @@ public static class LaserBallTemplates
         root.AddComponent<SphereCollider>().Radius = BallRadius;
         var view = root.CreateChild("View");
         if (kind == Vantor_LaserBall.MissleType.HEAL)
-            ContentTextures.AddSprite(view, "Glow", ContentTextures.Get("Textures/Potions/item01"), new Vector2(0.6f, 0.6f), new Vector2(0.5f, 0.5f));
+            ContentTextures.AddSprite(view, "Glow", ContentTextures.Get("Textures/Potions/item01"), new Vector2(2.6f, 2.6f), new Vector2(0.5f, 0.5f));
         else
-            ContentTextures.AddSprite(view, "Glow", ContentTextures.Get("Textures/Drops/Sun"), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
+            ContentTextures.AddSprite(view, "Glow", ContentTextures.Get("Textures/Drops/Sun"), new Vector2(2.2f, 2.2f), new Vector2(0.5f, 0.5f),
                 owner == Owner.MIBLET ? new Color(1f, 0.9f, 0.3f) : new Color(0.75f, 0.35f, 1f));
         return root;
     }

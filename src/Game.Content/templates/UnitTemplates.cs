@@ -7,9 +7,12 @@ public static class UnitTemplates
 {
     public const float PlayerYaw = 90f;
     public const float EnemyYaw = 270f;
-    // Lanes differ only in depth: every body reaches across all lanes' heights.
-    static readonly Vector3 BodySize = new(1.2f, 4f, 1f);
-    static readonly Vector3 BodyCenter = new(0f, 1f, 0f);
+    // Lanes differ only in depth: every body reaches across all lanes' heights, and up the picture to
+    // its "Mesh", where laser balls aim. The unit faces along its z, so the body's z is its width on
+    // the field: half the picture, so two fighters stand with their pictures just overlapping.
+    const float BodyBottom = -1f, BodyHeightPerSize = 0.8f, BodyWidthPerSize = 0.5f;
+    // Range triggers reach across all lanes' heights.
+    const float RangeHeight = 4f, RangeCenterY = 1f;
 
     public sealed record Parts(
         SceneObject? DamageIndicator,
@@ -34,19 +37,20 @@ public static class UnitTemplates
         unit.healIndicatorPrefab = parts.HealIndicator;
         unit.hurtSFX = parts.HurtSounds;
         var body = root.AddComponent<BoxCollider>();
-        body.Size = BodySize;
-        body.Center = BodyCenter;
+        float top = look.Size * BodyHeightPerSize;
+        body.Size = new Vector3(1f, top - BodyBottom, look.Size * BodyWidthPerSize);
+        body.Center = new Vector3(0f, (top + BodyBottom) / 2f, 0f);
 
         var view = root.CreateChild("View");
         view.AddComponent<FaceCamera>();
         var picture = ContentTextures.AddSprite(view, "Body", ContentTextures.Get(look.Picture), new Vector2(look.Size, look.Size));
         if (sharedMaterial is not null) picture.SharedMaterial = sharedMaterial;
         var animation = view.AddComponent<Animation>();
-        animation.AddClip(UnitClips.Walk());
+        animation.AddClip(UnitClips.Walk(look.Size));
         animation.AddClip(UnitClips.Idle());
-        animation.AddClip(UnitClips.Attack("Attack", look.AttackLength, direction));
-        animation.AddClip(UnitClips.Destroyed("Body", direction));
-        animation.AddClip(UnitClips.Hurray());
+        animation.AddClip(UnitClips.Attack("Attack", look.AttackLength, direction, look.Size));
+        animation.AddClip(UnitClips.Destroyed("Body", direction, look.Size));
+        animation.AddClip(UnitClips.Hurray(look.Size));
         animation.Clip = animation.GetClip("Idle");
 
         var mesh = root.CreateChild("Mesh");
@@ -57,9 +61,9 @@ public static class UnitTemplates
 
         // Shown while the unit is stunned: a spark over its head.
         var stun = root.CreateChild("StunIndicator");
-        stun.Transform.LocalPosition = new Vector3(0f, look.Size + 0.3f, 0f);
+        stun.Transform.LocalPosition = new Vector3(0f, look.Size * 1.05f, 0f);
         stun.AddComponent<FaceCamera>();
-        ContentTextures.AddSprite(stun, "Spark", ContentTextures.Get("Textures/Specials/EMP"), new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f)).Enabled = false;
+        ContentTextures.AddSprite(stun, "Spark", ContentTextures.Get("Textures/Specials/EMP"), new Vector2(3f, 3f), new Vector2(0.5f, 0.5f)).Enabled = false;
 
         if (look.Range > 0f) AddRangedParts(root, unit, look, owner, attackType, parts);
         return root;
@@ -76,8 +80,8 @@ public static class UnitTemplates
         // The unit faces along its z: the range trigger reaches its range in front and behind.
         range.Transform.LocalScale = new Vector3(1f, 1f, look.Range);
         var trigger = range.AddComponent<BoxCollider>();
-        trigger.Size = new Vector3(1f, BodySize.Y, 2f);
-        trigger.Center = new Vector3(0f, BodyCenter.Y, 0f);
+        trigger.Size = new Vector3(1f, RangeHeight, 2f);
+        trigger.Center = new Vector3(0f, RangeCenterY, 0f);
         var detector = range.AddComponent<Vantor_RangeCollider>();
         detector.missleType = attackType == AttackType.HEAL ? Vantor_RangeCollider.MissleType.HEAL : Vantor_RangeCollider.MissleType.ATTACK;
         unit.RangeCollider = range;

@@ -1,12 +1,16 @@
 /// <summary>
 /// The camera rig: "CameraParent" carries the drag and pan listeners and slides between x 52 and 76;
-/// its child carries the shake; the camera below that sits at a fixed offset, so the rig's range
-/// shows the field from the player's trees to the Crumblons' side.
+/// its child carries the shake; the camera below that sits at a fixed offset. The view is wide enough
+/// that the rig's 24 units of travel take it from the player's trees at one end to the Crumblons'
+/// castle at the other, with the lanes a third of the way up the screen.
 /// </summary>
 public static class BattleCameraRig
 {
-    public const float ViewHalfHeight = 17f;
-    public static readonly Vector3 LensOffset = new(-96f, -6f, 0f);
+    public const float ViewHalfHeight = 36f;
+    public static readonly Vector3 LensOffset = new(-78f, -1.5f, 0f);
+
+    /// <summary>Half the width of the view on the 3:2 screen.</summary>
+    public const float ViewHalfWidth = ViewHalfHeight * 1.5f;
     public const float FarPlane = 12000f;
 
     static readonly Color NormalSky = new(0.55f, 0.8f, 0.98f);

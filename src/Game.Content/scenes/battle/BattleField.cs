@@ -1,24 +1,29 @@
 /// <summary>
 /// The field drawn behind the lanes: the theme's sky and hills, the meadow with the lane path, a row
-/// of trees at the player's end, and the "Ground" the meteors land on.
+/// of trees along the horizon, the grass edge in front, and the "Ground" the meteors land on. The
+/// camera sees x from -80 to 52 and y from -24.5 to 47.5 over its travel; the pictures reach a
+/// little further so a shake never shows an edge.
 /// </summary>
 public static class BattleField
 {
     // Everything here stands behind the deepest lane (26 lanes of 400 in z).
     const float BackZ = 11000f;
-    const float Left = -110f, Right = 90f;
+    const float Left = -92f, Right = 64f, Width = Right - Left, Middle = (Left + Right) / 2f;
+    const float ViewTop = 47.5f, ViewBottom = -24.5f;
+    // The units' feet stand between y 0 (first lane) and 1.8 (deepest lane).
+    const float PathBottom = -3f, PathTop = 4f;
 
     public static void Build(InGamePlayMode mode)
     {
-        var theme = mode switch { InGamePlayMode.NIGHT_MODE => "Night", InGamePlayMode.HALLOWEEN => "Halloween", _ => "Normal" };
+        var theme = BattleTheme.Of(mode);
         var root = new SceneObject("Field").Transform;
-        Picture(root, "Sky", "Background/0/" + theme + "/atlas0", 1024, 512, new Vector3(-20f, -1f, BackZ + 300f), new Vector2(Right - Left, 100f));
-        Picture(root, "Hills", "Background/1/" + theme + "/atlas0", 1024, 256, new Vector3(-20f, -0.5f, BackZ + 200f), new Vector2(Right - Left, 20f));
-        Meadow(root, mode);
-        var light = mode == InGamePlayMode.NORMAL ? Color.White : new Color(0.5f, 0.48f, 0.62f);
-        Path(root, light);
-        Trees(root, theme, light);
-        Picture(root, "Grass", "Foreground/" + (theme == "Night" ? "Night" : theme) + "/atlas0", 1024, 128, new Vector3(-20f, -14f, -10f), new Vector2(Right - Left, 9f));
+        // The pictures keep their own proportions: 2:1 sky, 4:1 hills, 8:1 grass edge.
+        Picture(root, "Sky", "Background/0/" + theme.Scenery + "/atlas0", 1024, 512, new Vector3(Middle, ViewTop - Width / 2f, BackZ + 300f), new Vector2(Width, Width / 2f));
+        Picture(root, "Hills", "Background/1/" + theme.Scenery + "/atlas0", 1024, 256, new Vector3(Middle, 0f, BackZ + 200f), new Vector2(Width, Width / 4f));
+        Meadow(root, theme);
+        Path(root, theme.Light);
+        TreeLine(root, theme);
+        GrassEdge(root, theme);
         Ground();
     }
 
@@ -41,35 +46,49 @@ public static class BattleField
         return sprite;
     }
 
-    static void Meadow(Transform root, InGamePlayMode mode)
+    static void Meadow(Transform root, BattleTheme theme)
     {
-        var (body, foot) = mode == InGamePlayMode.NORMAL
+        var (body, foot) = theme.Daylight
             ? (new Color(0.38f, 0.75f, 0.25f), new Color(0.24f, 0.55f, 0.17f))
             : (new Color(0.16f, 0.32f, 0.2f), new Color(0.08f, 0.18f, 0.12f));
-        var texture = GeneratedTextures.Ground("battle-meadow-" + mode, 512, 128, body, foot, 2.2f, 1f, 5);
-        Sprite(root, "Meadow", texture, new Vector3(-20f, -20f, BackZ + 100f), new Vector2(Right - Left, 27.5f), Color.White, new Vector2(0.5f, 0f));
+        // Its top hides behind the path; the hills come down to meet the path from behind.
+        var texture = GeneratedTextures.VerticalGradient("battle-meadow-" + theme.Scenery, body, foot, 64);
+        Sprite(root, "Meadow", texture, new Vector3(Middle, ViewBottom - 2f, BackZ + 100f), new Vector2(Width, -ViewBottom + 2f), Color.White, new Vector2(0.5f, 0f));
     }
 
-    // The lanes share one path: lanes differ in depth, and the deepest stands 1.8 higher than the first.
+    // The lanes share one path: they differ in depth, and the deepest stands 1.8 higher than the first.
+    // Two ruts mark where the feet of the first and the deepest lane tread.
     static void Path(Transform root, Color light)
     {
         var band = GeneratedTextures.VerticalGradient("lane-path", new Color(0.84f, 0.72f, 0.5f), new Color(0.7f, 0.57f, 0.38f), 64);
-        Sprite(root, "LanePath", band, new Vector3(-20f, -1.6f, BackZ), new Vector2(Right - Left, 4.6f), light, new Vector2(0.5f, 0f));
-        for (int i = 0; i < 3; i++)
-            Sprite(root, "LaneLine", null, new Vector3(-20f, -0.4f + i * 1.2f, BackZ - 1f), new Vector2(Right - Left, 0.08f), new Color(0.6f, 0.48f, 0.32f, 0.5f), new Vector2(0.5f, 0.5f));
+        Sprite(root, "LanePath", band, new Vector3(Middle, PathBottom, BackZ), new Vector2(Width, PathTop - PathBottom), light, new Vector2(0.5f, 0f));
+        var edge = new Color(0.52f, 0.4f, 0.26f);
+        Sprite(root, "PathEdge", null, new Vector3(Middle, PathTop, BackZ - 1f), new Vector2(Width, 0.35f), edge * light, new Vector2(0.5f, 0.5f));
+        Sprite(root, "PathEdge", null, new Vector3(Middle, PathBottom, BackZ - 1f), new Vector2(Width, 0.35f), edge * light, new Vector2(0.5f, 0.5f));
+        foreach (float y in new[] { -0.3f, 2.1f })
+            Sprite(root, "LaneRut", null, new Vector3(Middle, y, BackZ - 1f), new Vector2(Width, 0.2f), new Color(0.6f, 0.48f, 0.32f, 0.55f) * light, new Vector2(0.5f, 0.5f));
     }
 
-    static void Trees(Transform root, string theme, Color light)
+    /// <summary>Small trees along the horizon, behind the path, smaller than the base's own trees.</summary>
+    static void TreeLine(Transform root, BattleTheme theme)
     {
-        var picture = ContentTextures.Get("Textures/" + (theme == "Halloween" ? "Halloween" : "Normal") + "/G13_Fridge");
-        // A tree line along the horizon, thicker toward the player's end of the field.
+        var picture = ContentTextures.Get(theme.Picture("G13_Fridge"));
         int n = 0;
-        for (float x = -84f; x < 40f; x += n < 8 ? 3.2f : 9.5f)
+        for (float x = -58f; x < Right; x += 11f + (n % 3) * 2.5f)
         {
-            float size = n < 8 ? 5.5f + (n % 3) : 3.5f + (n % 2);
-            Sprite(root, "Tree", picture, new Vector3(x, 2.8f + (n % 2) * 0.8f, BackZ + 50f - n), new Vector2(size, size), light, new Vector2(0.5f, 0f));
+            float size = 5.5f + (n % 3) * 1.2f;
+            Sprite(root, "Tree", picture, new Vector3(x, PathTop - 0.3f + (n % 2) * 1.2f, BackZ + 50f - n), new Vector2(size, size), theme.Light, new Vector2(0.5f, 0f));
             n++;
         }
+    }
+
+    /// <summary>The grass edge along the bottom of the screen, its picture laid twice side by side.</summary>
+    static void GrassEdge(Transform root, BattleTheme theme)
+    {
+        var texture = new Texture("assets/Foreground/" + theme.Scenery + "/atlas0.png", 1024, 128);
+        const float tile = Width / 2f;
+        for (int i = 0; i < 2; i++)
+            Sprite(root, "Grass", texture, new Vector3(Left + tile * (i + 0.5f), ViewBottom - 1f, -10f), new Vector2(tile, tile / 8f), Color.White, new Vector2(0.5f, 0f));
     }
 
     /// <summary>The meteors' landing surface: its top is at y 0 across the whole field.</summary>
@@ -77,7 +96,7 @@ public static class BattleField
     {
         var ground = new SceneObject("Ground");
         var box = ground.AddComponent<BoxCollider>();
-        box.Size = new Vector3(Right - Left, 2f, 30000f);
-        box.Center = new Vector3(-20f, -1f, 0f);
+        box.Size = new Vector3(Width, 2f, 30000f);
+        box.Center = new Vector3(Middle, -1f, 0f);
     }
 }

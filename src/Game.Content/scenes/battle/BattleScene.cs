@@ -33,7 +33,7 @@ public static class BattleScene
         WaveIndicator();
         BattleCameraRig.Build(mode);
         BattleField.Build(mode);
-        Bases(ui);
+        Bases(ui, mode);
         Defences();
         Hero(ui);
     }
@@ -68,7 +68,7 @@ public static class BattleScene
     static SceneObject DropTemplate(string name, string picture)
     {
         var template = SceneObject.CreateTemplate(name);
-        ContentTextures.AddSprite(template, "View", ContentTextures.Get(picture), new Vector2(2.2f, 2.2f));
+        ContentTextures.AddSprite(template, "View", ContentTextures.Get(picture), new Vector2(6f, 6f));
         return template;
     }
 
@@ -107,14 +107,16 @@ public static class BattleScene
         indicator.iconRect = new Rect(740f, 20f, 48f, 48f);
     }
 
-    static void Bases(SceneObject ui)
+    static void Bases(SceneObject ui, InGamePlayMode mode)
     {
         foreach (var (path, name) in new[] { (BattleTemplates.MibletBasePath, "MibletBase"), (BattleTemplates.KorvoBasePath, "KorvoBase") })
         {
             var template = Resources.Load<SceneObject>(path)!;
             var obj = SceneObject.Instantiate(template, template.Transform.Position, template.Transform.Rotation);
             obj.Name = name;
-            obj.GetComponent<Vantor_Base>()!.BattleUiRoot = ui;
+            var placed = obj.GetComponent<Vantor_Base>()!;
+            placed.BattleUiRoot = ui;
+            BaseTemplates.Dress(placed, mode);
         }
     }
 
