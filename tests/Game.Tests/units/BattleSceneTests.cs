@@ -38,8 +38,7 @@ public class BattleSceneTests : BattlefieldFixture
         }
         host.AssertNoErrors();
         Assert.Superset(new HashSet<UnitType> { UnitType.MELEE, UnitType.RANGED, UnitType.HEAVY, UnitType.HEAL, UnitType.HERO }, fought);
-        int fallenEnemies = bus.Events.Count(e => e.GetEventType() == Vantor_EventType.UNIT_DESTROYED
-            && e.GetAttachment<Vantor_ArmyUnit>(Vantor_AttachmentKey.ARMY_UNIT).owner == Owner.KORVO);
+        int fallenEnemies = bus.DestroyedOwners.Count(o => o == Owner.KORVO);
         Assert.True(fallenEnemies > 0);
         Assert.Equal(Crumblons.Length - fallenEnemies, kills.RemainingEnemies);
         Assert.True(host.Logged("AFTER HEALING"));

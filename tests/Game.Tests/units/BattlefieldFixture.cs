@@ -102,8 +102,15 @@ public abstract class BattlefieldFixture : BattleFixture
 public sealed class BusRecorder : Vantor_EventListener
 {
     public readonly List<Vantor_Event> Events = new();
+    /// <summary>The side of each unit destroyed, read when the event came: death events are refilled for the next death.</summary>
+    public readonly List<Owner> DestroyedOwners = new();
 
-    public void ProcessEvent(Vantor_Event e) => Events.Add(e);
+    public void ProcessEvent(Vantor_Event e)
+    {
+        Events.Add(e);
+        if (e.GetEventType() == Vantor_EventType.UNIT_DESTROYED)
+            DestroyedOwners.Add(e.GetAttachment<Vantor_ArmyUnit>(Vantor_AttachmentKey.ARMY_UNIT).owner);
+    }
 
     public int Count(Vantor_EventType type) => Events.Count(e => e.GetEventType() == type);
 
