@@ -59,8 +59,8 @@ public static class HeroTemplate
         for (int i = 0; i < WeaponPictures.Length; i++)
         {
             var weapon = view.CreateChild(prefix + (i + 1));
-            // Held at the paw: in front of the picture, a third of the way up.
-            weapon.Transform.LocalPosition = new Vector3(0.35f * size, 0.35f * size, -0.05f);
+            // Held at the paw: at the front of the picture (which stands behind the body), a third of the way up.
+            weapon.Transform.LocalPosition = new Vector3(0.1f * size, 0.35f * size, -0.05f);
             if (drawn) ContentTextures.AddSprite(weapon, "Picture", ContentTextures.Get(WeaponPictures[i]), new Vector2(0.35f * size, 0.35f * size), new Vector2(0.5f, 0.5f));
             weapon.SetActive(false);
             weapons[i + 1] = weapon;

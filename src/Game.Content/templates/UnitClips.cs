@@ -22,11 +22,12 @@ public static class UnitClips
         .SetCurve("", AnimatedProperty.ScaleX, AnimationCurve.Smooth(0, 1f, IdleLength / 2, 0.98f, IdleLength, 1f));
 
     /// <summary>
-    /// A lunge toward the enemy (<paramref name="direction"/> +1 right, -1 left) that outlasts the damage
-    /// moment; <paramref name="reach"/> is the lunge's length as a fraction of the picture size.
+    /// A lunge along the unit's facing (its z) that outlasts the damage moment, with a tilt toward the
+    /// enemy (<paramref name="direction"/> +1 right, -1 left); <paramref name="reach"/> is the lunge's
+    /// length as a fraction of the picture size.
     /// </summary>
     public static AnimationClip Attack(string name, float length, float direction, float size, float reach = 0.27f) => new AnimationClip(name, WrapMode.Once)
-        .SetCurve("", AnimatedProperty.PositionX, AnimationCurve.Smooth(0, 0, length * 0.55f, -0.07f * size * direction, length * 0.7f, reach * size * direction, length, 0))
+        .SetCurve("", AnimatedProperty.PositionZ, AnimationCurve.Smooth(0, 0, length * 0.55f, -0.07f * size, length * 0.7f, reach * size, length, 0))
         .SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Smooth(0, 0, length * 0.55f, 8f * direction, length * 0.7f, -12f * direction, length, 0));
 
     /// <summary>Topples over, sinks and fades.</summary>

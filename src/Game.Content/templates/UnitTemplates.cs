@@ -8,9 +8,12 @@ public static class UnitTemplates
     public const float PlayerYaw = 90f;
     public const float EnemyYaw = 270f;
     // Lanes differ only in depth: every body reaches across all lanes' heights, and up the picture to
-    // its "Mesh", where laser balls aim. The unit faces along its z, so the body's z is its width on
-    // the field: half the picture, so two fighters stand with their pictures just overlapping.
-    const float BodyBottom = -1f, BodyHeightPerSize = 0.8f, BodyWidthPerSize = 0.5f;
+    // its "Mesh", where laser balls aim. The unit faces along its z, so the body's z (1) is its width
+    // on the field: fighters meet one unit apart.
+    const float BodyBottom = -1f, BodyHeightPerSize = 0.8f;
+    // The picture stands a quarter of its size behind the body, so the body is the front of the
+    // drawing and two fighters that meet stand with their pictures just overlapping.
+    const float PictureBehind = 0.25f;
     // Range triggers reach across all lanes' heights.
     const float RangeHeight = 4f, RangeCenterY = 1f;
 
@@ -38,12 +41,15 @@ public static class UnitTemplates
         unit.hurtSFX = parts.HurtSounds;
         var body = root.AddComponent<BoxCollider>();
         float top = look.Size * BodyHeightPerSize;
-        body.Size = new Vector3(1f, top - BodyBottom, look.Size * BodyWidthPerSize);
+        body.Size = new Vector3(1f, top - BodyBottom, 1f);
         body.Center = new Vector3(0f, (top + BodyBottom) / 2f, 0f);
 
         var view = root.CreateChild("View");
         view.AddComponent<FaceCamera>();
+        // The view turns to face the camera, so its children's x is the field's x.
+        var behind = new Vector3(-direction * PictureBehind * look.Size, 0f, 0f);
         var picture = ContentTextures.AddSprite(view, "Body", ContentTextures.Get(look.Picture), new Vector2(look.Size, look.Size));
+        picture.Transform.LocalPosition = behind;
         if (sharedMaterial is not null) picture.SharedMaterial = sharedMaterial;
         var animation = view.AddComponent<Animation>();
         animation.AddClip(UnitClips.Walk(look.Size));
@@ -57,7 +63,8 @@ public static class UnitTemplates
         mesh.Transform.LocalPosition = new Vector3(0f, look.Size * 0.4f, 0f);
         var shadow = root.CreateChild("Shadow");
         shadow.AddComponent<FaceCamera>();
-        ContentTextures.AddSprite(shadow, "Blob", ContentTextures.Shadow(), new Vector2(look.Size * 0.8f, look.Size * 0.2f), new Vector2(0.5f, 0.5f), new Color(0f, 0f, 0f, 0.3f));
+        ContentTextures.AddSprite(shadow, "Blob", ContentTextures.Shadow(), new Vector2(look.Size * 0.8f, look.Size * 0.2f), new Vector2(0.5f, 0.5f), new Color(0f, 0f, 0f, 0.3f))
+            .Transform.LocalPosition = behind;
 
         // Shown while the unit is stunned: a spark over its head.
         var stun = root.CreateChild("StunIndicator");
