@@ -72,6 +72,17 @@ def fit_budget(waves, budget, rng):
         army[0] = rng.randint(max(1, army[0] - 8), army[0] - 1)
 
 
+def merge_neighbours(wave):
+    """Joins neighbouring armies of one model: they spawn the same units in the same order either way."""
+    merged = []
+    for model, count in wave:
+        if merged and merged[-1][0] == model:
+            merged[-1][1] += count
+        else:
+            merged.append([model, count])
+    return merged
+
+
 def newest_model(level, levels, first_models, last_tutorial):
     """Highest model number a level may send: the tutorial's first models, then one more every ~2.2 levels."""
     if level <= last_tutorial:
@@ -103,6 +114,7 @@ def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, en
             wave.append([model, count])
         composed.append(wave)
     fit_budget(composed, budget(level), rng)
+    composed = [merge_neighbours(wave) for wave in composed]
     total = sum(count for wave in composed for _, count in wave)
     lines = ["    <wave>\n" + "".join(f'      <army model="{m}" count="{c}" />\n' for m, c in wave) + "    </wave>\n"
              for wave in composed]
