@@ -2,7 +2,8 @@
 # Draws the battle scenery per theme: the far sky (Background/0), the hills in front of it
 # (Background/1, transparent above the hills) and the grass edge in front of the lanes
 # (Foreground, transparent above the grass). Shapes are drawn with ImageMagick, sky
-# decorations are emoji. Deterministic; re-runnable.
+# decorations are emoji, kept small and within the middle of the sky that the battle camera
+# sees at both ends of its travel. Deterministic; re-runnable.
 # Usage: tools/art/backgrounds.sh [assetsDir]
 set -euo pipefail
 
@@ -63,11 +64,11 @@ grass() { # file colour tip [emoji size x y]...
 }
 
 extra=()
-sky "$out/Background/0/Normal/atlas0.png" '#6ec3f2' '#dff3ff' sun 130 80 40 cloud 150 330 60 cloud 110 640 110 cloud 140 860 30
+sky "$out/Background/0/Normal/atlas0.png" '#6ec3f2' '#dff3ff' sun 84 300 50 cloud 150 520 60 cloud 110 790 120 cloud 140 60 40
 extra=(-fill '#ffffffcc' -draw "$(dots 90 7 $W 380 2)")
-sky "$out/Background/0/Night/atlas0.png" '#0b1638' '#30477e' crescent-moon 110 820 50
+sky "$out/Background/0/Night/atlas0.png" '#0b1638' '#30477e' crescent-moon 80 560 60
 extra=(-fill '#ffffffaa' -draw "$(dots 60 11 $W 360 2)")
-sky "$out/Background/0/Halloween/atlas0.png" '#1b0b30' '#30477e' full-moon 140 780 40 bat 70 560 120 bat 50 660 200 bat 60 240 90
+sky "$out/Background/0/Halloween/atlas0.png" '#1b0b30' '#30477e' full-moon 96 560 50 bat 70 760 120 bat 50 860 200 bat 60 240 90
 extra=()
 sky "$out/Background/0/CNY/atlas0.png" '#da2b2b' '#ffb457' red-paper-lantern 90 90 0 red-paper-lantern 70 260 0 sparkles 120 560 50 firecracker 80 700 40 red-paper-lantern 90 880 0
 

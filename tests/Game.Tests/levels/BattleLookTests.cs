@@ -93,6 +93,32 @@ public sealed class BattleLookTests : BattleFixture
         Assert.True(barTop - barBottom >= 3f, "the bar is too thin to read");
     }
 
+    [Theory]
+    [InlineData("Army_Kangaroo", "E01_Ant")]
+    [InlineData("Army_Gorillas", "E09_Beetle")]
+    public void Fighters_that_meet_stand_with_their_pictures_side_by_side(string friend, string crumblon)
+    {
+        Load();
+        var states = Vantor_GameStateManager.GetInstance();
+        host.StepUntil(() => states.IsCurrentState(Vantor_GameState.IN_GAME), 400);
+        Vantor_ArmyUnit Place(string name, float x)
+        {
+            var template = Resources.Load<SceneObject>(BattleTemplates.UnitsFolder + name)!;
+            return SceneObject.Instantiate(template, new Vector3(x, 0f, 0f), template.Transform.Rotation).GetComponent<Vantor_ArmyUnit>()!;
+        }
+        var ours = Place(friend, -40f);
+        var theirs = Place(crumblon, -20f);
+        host.StepUntil(() => ours.IsAttackingUnit() && theirs.IsAttackingUnit(), 30 * 20);
+
+        var camera = BattleCamera();
+        Vector4 Picture(Vantor_ArmyUnit u) => OnScreen(camera, u.Transform.Find("View/Body")!.SceneObject.GetComponent<SpriteRenderer>()!);
+        var (a, b) = (Picture(ours), Picture(theirs));
+        float apart = (b.X + b.Z) / 2f - (a.X + a.Z) / 2f, widths = (a.Z - a.X) + (b.Z - b.X);
+        // Pictures carry a margin round the drawing: centres a quarter of both widths apart show two animals face to face.
+        Assert.True(apart >= 0.25f * widths, $"picture centres {apart:0} px apart for pictures {widths:0} px wide together");
+        Assert.True(apart <= 0.6f * widths, $"picture centres {apart:0} px apart: the fighters do not look engaged");
+    }
+
     [Fact]
     public void The_later_crumblons_stand_taller_than_the_first()
     {
