@@ -21,7 +21,15 @@ public abstract class Component : EngineObject
     internal bool IsAttached => owner is not null;
 
     /// <summary>Part of a copy whose template recycles its copies: its state may serve its next life.</summary>
-    internal bool InRecycledCopy => Transform.Root.SceneObject.Recycling is not null;
+    internal bool InRecycledCopy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (t.SceneObject.Recycling is not null) return true;
+            return false;
+        }
+    }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();

@@ -90,8 +90,7 @@ internal static class CopyRecycling
         {
             if (from[i].IsDestroyed) continue;
             var c = to[k++];
-            c.IsDestroyed = false;
-            c.Life++;
+            c.StartNewLife();
             if (c is Behaviour b) b.EnabledField = ((Behaviour)from[i]).EnabledField;
             if (c is Script s) s.Awoken = s.Started = s.EnableCalled = s.InStartQueue = false;
         }

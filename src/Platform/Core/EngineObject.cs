@@ -12,8 +12,8 @@ public abstract class EngineObject
         InstanceId = Interlocked.Increment(ref nextInstanceId);
     }
 
-    /// <summary>Unique per object for the life of the process.</summary>
-    public int InstanceId { get; }
+    /// <summary>Unique per object for the life of the process; a recycled copy takes a new one with each life, as a new copy would.</summary>
+    public int InstanceId { get; private set; }
 
     public abstract string Name { get; set; }
 
@@ -22,6 +22,14 @@ public abstract class EngineObject
 
     /// <summary>Bumped each time a recycled copy starts another life, so work aimed at an earlier life passes it by.</summary>
     internal int Life;
+
+    /// <summary>Starts another life of a recycled object: a new id, and work aimed at the earlier life passes it by.</summary>
+    internal void StartNewLife()
+    {
+        Life++;
+        InstanceId = Interlocked.Increment(ref nextInstanceId);
+        IsDestroyed = false;
+    }
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

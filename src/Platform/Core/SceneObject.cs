@@ -204,8 +204,7 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>A destroyed copy back to an inert one with <paramref name="source"/>'s name, flags and local transform.</summary>
     internal void ResetLike(SceneObject source)
     {
-        IsDestroyed = false;
-        Life++;
+        StartNewLife();
         IsTemplate = true;
         IsPersistent = false;
         name = source.name;

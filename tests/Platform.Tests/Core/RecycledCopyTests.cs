@@ -68,9 +68,13 @@ public class RecycledCopyTests
         UseUp(host, first);
         host.Step(2);
         Journal.Reset();
+        var madeMeanwhile = new SceneObject("meanwhile");
 
         var again = SceneObject.Instantiate(template, new Vector3(0.5f, 0, 0), Quaternion.Identity);
         Assert.Same(first, again);
+        // Newer than everything made before it, as a new copy would be: contacts and draw order go by ids.
+        Assert.True(again.InstanceId > madeMeanwhile.InstanceId);
+        Assert.True(again.GetComponent<SphereCollider>()!.InstanceId > madeMeanwhile.InstanceId);
         Assert.Equal(new[] { "shot(Clone).Awake", "shot(Clone).OnEnable" }, Journal.Take());
         var shot = again.GetComponent<Shot>()!;
         shot.Power = 5;
