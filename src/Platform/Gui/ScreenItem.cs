@@ -34,7 +34,7 @@ public abstract class ScreenItem : Behaviour
 /// fractions: centre at the position, size the scale. Its tint counts double, so the neutral
 /// grey (0.5, 0.5, 0.5, 0.5) shows the picture as it is.
 /// </summary>
-public sealed class ScreenTexture : ScreenItem
+public sealed class ScreenTexture : ScreenItem, IColorTarget
 {
     public static readonly Color Neutral = new(0.5f, 0.5f, 0.5f, 0.5f);
 
@@ -60,7 +60,7 @@ public sealed class ScreenTexture : ScreenItem
 }
 
 /// <summary>A text on the screen anchored at its object's position (screen fractions).</summary>
-public sealed class ScreenText : ScreenItem
+public sealed class ScreenText : ScreenItem, IColorTarget
 {
     public string Text { get; set; } = "";
     public Font? Font { get; set; }

@@ -4,9 +4,10 @@ namespace Platform;
 
 /// <summary>
 /// Something of the widget kit that the widget system draws while it is active and enabled,
-/// centred on its object's position and sized in world units times the object's scale.
+/// centred on its object's position and sized in world units times the object's scale. Its tint
+/// is what colour curves and fades drive.
 /// </summary>
-public abstract class Widget : Behaviour
+public abstract class Widget : Behaviour, IColorTarget
 {
     // Bookkeeping of the widget system; copies start unregistered.
     internal bool Registered;

@@ -34,14 +34,18 @@ public sealed class WidgetButton : WidgetSprite
 
     public void SetControlState(ControlState value) => state = value;
 
-    /// <summary>The picture for one state; a state without one shows the normal picture.</summary>
+    /// <summary>
+    /// The picture for one state; a state without one shows the normal picture. The normal
+    /// picture is <see cref="WidgetSprite.Texture"/>, so a picture set later (an icon) shows.
+    /// </summary>
     public void SetStateTexture(ControlState forState, Texture? texture)
     {
-        stateTextures[(int)forState] = texture;
         if (forState == ControlState.Normal) Texture = texture;
+        else stateTextures[(int)forState] = texture;
     }
 
-    public Texture? GetStateTexture(ControlState forState) => stateTextures[(int)forState];
+    public Texture? GetStateTexture(ControlState forState) =>
+        forState == ControlState.Normal ? Texture : stateTextures[(int)forState];
 
     /// <summary>Makes <paramref name="handler"/> the only value-changed handler.</summary>
     public void SetValueChangedDelegate(Action<WidgetButton>? handler) => valueChanged = handler;
@@ -51,7 +55,7 @@ public sealed class WidgetButton : WidgetSprite
     public bool TakesTaps => state != ControlState.Disabled && !IsHidden;
 
     protected override Texture? ShownTexture =>
-        stateTextures[(int)state] ?? stateTextures[0] ?? Texture;
+        state != ControlState.Normal && stateTextures[(int)state] is { } own ? own : Texture;
 
     protected override Color ShownColor =>
         state == ControlState.Disabled && stateTextures[3] is null ? Color * DisabledTint : Color;

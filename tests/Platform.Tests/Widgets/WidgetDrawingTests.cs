@@ -51,6 +51,28 @@ public class WidgetDrawingTests
         Assert.Same(disabled, rig.Host.Frame.Commands[0].Texture);
     }
 
+    [Theory]
+    [InlineData(ControlState.Normal, false, "lock_2.png")]
+    [InlineData(ControlState.Disabled, false, "lock_2.png")]
+    [InlineData(ControlState.Disabled, true, "off.png")]
+    [InlineData(ControlState.Active, true, "down.png")]
+    [InlineData(ControlState.Over, false, "lock_2.png")]
+    public void A_picture_set_on_a_button_made_from_a_template_shows_unless_its_state_has_its_own(ControlState state, bool ownPicture, string shown)
+    {
+        using var rig = new WidgetRig();
+        var icon = rig.Button("Template", 200, 200);
+        if (ownPicture)
+        {
+            icon.SetStateTexture(ControlState.Disabled, new Texture("off.png", 4, 4));
+            icon.SetStateTexture(ControlState.Active, new Texture("down.png", 4, 4));
+        }
+        icon.SetTexture(new Texture("lock_2.png", 4, 4));
+        icon.SetControlState(state);
+        rig.Host.Step();
+        Assert.Equal(shown, rig.Host.Frame.Commands[0].Texture!.Path);
+        Assert.Equal("lock_2.png", icon.GetStateTexture(ControlState.Normal)!.Path);
+    }
+
     public static TheoryData<TextAnchor, float, float> Anchors => new()
     {
         // Two lines of size 10 with spacing 1.5: a block 25 high; "abcd" is 22 wide with no font.
