@@ -2,7 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// The tween kit: moves, scales, fades and shakes driven by a parameter table
-/// (<see cref="Hash"/>). A tween identical to one already running on the object is not started.
+/// (<see cref="Hash"/>). A tween identical to one already running on the object is not started
+/// (launching it gives null).
 /// </summary>
 public static class Tween
 {
@@ -38,6 +39,9 @@ public static class Tween
     {
         if (!target.Exists()) return null;
         var engine = target.Engine;
+        var system = TweenSystem.For(engine);
+        // A pulse its caller asks for every frame is already running: nothing to start, copy or jump.
+        if (args.Float("delay", 0f) <= 0f && system.RunsIdentical(target, kind, method, args)) return null;
         var table = args.Clone();
         var run = new TweenRun(target, kind, method, table, engine.Time.FrameCount)
         {
@@ -51,7 +55,7 @@ public static class Tween
             WorldSpace = string.Equals(table.Text("space"), "world", StringComparison.OrdinalIgnoreCase),
         };
         TweenApply.Launch(run);
-        TweenSystem.For(engine).Launch(run);
+        system.Launch(run);
         return run;
     }
 

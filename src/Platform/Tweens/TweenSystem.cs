@@ -45,6 +45,17 @@ public sealed class TweenSystem : EngineSystem
 
     internal void Launch(TweenRun run) => runs.Add(run);
 
+    /// <summary>A tween of that kind with an equal table is past its delay and running on the object.</summary>
+    internal bool RunsIdentical(SceneObject target, TweenKind kind, TweenMethod method, TweenArgs args)
+    {
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var r = runs[i];
+            if (!r.Done && r.Started && r.Target == target && r.Kind == kind && r.Method == method && r.Args.SameAs(args)) return true;
+        }
+        return false;
+    }
+
     public override void Animate()
     {
         var time = Engine.Time;
