@@ -17,7 +17,14 @@ public sealed class BattleRun
     public IReadOnlyList<string> Errors => errors;
 
     /// <summary>Every unit, special attack and upgradeable object at its top level: the curve's upper bound.</summary>
-    public static bool Upgraded { get; set; }
+    public static bool Upgraded
+    {
+        get => UpgradeLevel == int.MaxValue;
+        set => UpgradeLevel = value ? int.MaxValue : 0;
+    }
+
+    /// <summary>How many upgrades every object has had, at most its top level; 0 plays without upgrades.</summary>
+    public static int UpgradeLevel { get; set; }
 
     /// <summary>Adds the scripted player's summons and the popcorn left to the result line.</summary>
     public static bool Verbose { get; set; }
@@ -51,14 +58,14 @@ public sealed class BattleRun
             case InGamePlayMode.HALLOWEEN: profile.setGameLevel_HalloweenMode(level); break;
         }
         profile.setGameLevel(mode == InGamePlayMode.NORMAL ? level : UserProfileManager.maxLevel);
-        if (Upgraded) UpgradeEverything();
+        if (UpgradeLevel > 0) UpgradeEverything(UpgradeLevel);
         // The tutorial stays off: its panels are the battle screen's.
         Vantor_ArmyUnit.showedTutorial = true;
         Vantor_ArmyUnit.showedHurtTutorial = true;
         new SceneObject("Loader").AddComponent<BattleLoader>();
     }
 
-    static void UpgradeEverything()
+    static void UpgradeEverything(int upgrades)
     {
         foreach (var file in new[] { "Data/unit_config", "Data/special_attack_config", "Data/forrest_config" })
         {
@@ -67,7 +74,7 @@ public sealed class BattleRun
             {
                 var definition = root.GetChild(root.GetChildById(p)!)!;
                 int levels = definition.GetLevelArray("level").Count;
-                if (definition.HasAttribute("key") && levels > 0) Prefs.SetInt(definition.GetAttributeValue("key"), levels - 1);
+                if (definition.HasAttribute("key") && levels > 0) Prefs.SetInt(definition.GetAttributeValue("key"), Math.Min(upgrades, levels - 1));
             }
         }
     }

@@ -9,7 +9,7 @@ public static class Program
 {
     const string Usage = """
         usage: dotnet run --project tools/Battle -- [--mode normal|night|halloween] --level N | --all
-                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded] [--timing] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
+                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded | --upgrades N] [--timing] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
         """;
 
     // With --timing each level's line also tells how much faster than real time it played.
@@ -44,6 +44,7 @@ public static class Program
                 case "--window": window = true; break;
                 case "--verbose": BattleRun.Verbose = true; break;
                 case "--upgraded": BattleRun.Upgraded = true; break;
+                case "--upgrades": BattleRun.UpgradeLevel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--timing": timing = true; break;
                 case "--fire":
                     var parts = Next().Split('@');
