@@ -31,10 +31,10 @@ public static class BarTemplates
         root.AddComponent<FaceCamera>();
         var drawing = root.CreateChild("Drawing");
         drawing.Transform.LocalPosition = new Vector3(-150f, 350f, 0f);
-        ContentTextures.AddSprite(drawing, "Background", null, new Vector2(50f, 308f), new Vector2(0.5f, 0f), Back);
+        ContentTextures.AddSprite(drawing, "Background", null, new Vector2(80f, 312f), new Vector2(0.5f, 0f), Back);
         var bar = root.CreateChild("Bar");
-        bar.Transform.LocalPosition = new Vector3(-150f, 354f, -0.1f);
-        ContentTextures.AddSprite(bar, "Fill", null, new Vector2(40f, 300f), new Vector2(0.5f, 0f), Fill);
+        bar.Transform.LocalPosition = new Vector3(-150f, 356f, -0.1f);
+        ContentTextures.AddSprite(bar, "Fill", null, new Vector2(66f, 300f), new Vector2(0.5f, 0f), Fill);
         return root;
     }
 }
