@@ -25,4 +25,22 @@ public sealed class LevelContentTests
                 }
         }
     }
+
+    // The unit control shows a button only for a name it asks about, and a wait of zero or less stops
+    // the wave flow before its first wave: a typo or a bad number here silently breaks a level.
+    static readonly string[] EnableNames = { "AstroMice", "MobileTurret", "Healer", "EMP", "Meteor", "RocketGlove" };
+
+    [Theory]
+    [InlineData("Data/level_config")]
+    [InlineData("Data/level_config_night")]
+    public void Shipped_levels_enable_only_known_items_and_wait_a_positive_time(string path)
+    {
+        var levels = System.Xml.Linq.XDocument.Parse(GameData.Load(path).Text).Descendants("level").ToArray();
+        foreach (var level in levels)
+        {
+            Assert.True(float.Parse((string)level.Attribute("waveTimeInterval")!, System.Globalization.CultureInfo.InvariantCulture) > 0f);
+            foreach (var cap in new[] { "award", "MaxWater", "MaxSun" }) Assert.True((int)level.Attribute(cap)! >= 0, cap);
+            foreach (var enable in level.Elements("enable")) Assert.Contains((string)enable.Attribute("name")!, EnableNames);
+        }
+    }
 }
