@@ -119,9 +119,12 @@ public sealed class WidgetSystem : EngineSystem
     void Began(PointerEvent e)
     {
         var press = new Press { Start = e.Position, Last = e.Position };
-        press.Button = HitButton(e.Position, out press.ButtonView);
+        // A disabled button still covers what lies under it, but a press on it arms nothing:
+        // enabled before the finger lifts, it takes no tap from that press.
+        var hit = HitButton(e.Position, out press.ButtonView);
+        press.Button = hit is { TakesTaps: true } ? hit : null;
         press.List = HitList(e.Position, out press.ListView);
-        if (press.Button is { TakesTaps: true } b) b.SetControlState(ControlState.Active);
+        if (press.Button is { } b) b.SetControlState(ControlState.Active);
         presses[e.FingerId] = press;
     }
 

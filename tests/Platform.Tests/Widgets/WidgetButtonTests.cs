@@ -63,6 +63,27 @@ public class WidgetButtonTests
         Assert.Equal(ControlState.Disabled, b.ControlState);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_press_on_a_disabled_button_arms_nothing_even_when_it_is_enabled_before_the_release(bool pressAgain, int expected)
+    {
+        using var rig = new WidgetRig();
+        var below = rig.Button("Below", 200, 200, z: 5);
+        var cont = rig.Button("Continue", 200, 200);
+        cont.SetControlState(ControlState.Disabled);
+        int taps = 0, tapsBelow = 0;
+        cont.SetValueChangedDelegate(_ => taps++);
+        below.SetValueChangedDelegate(_ => tapsBelow++);
+        rig.Press(200, 200);
+        cont.SetControlState(ControlState.Normal); // the count-up ended while the finger was down
+        if (pressAgain) { rig.Release(200, 200); rig.Press(200, 200); }
+        rig.Release(200, 200);
+        Assert.Equal(expected, taps);
+        Assert.Equal(0, tapsBelow);
+        Assert.NotEqual(ControlState.Active, cont.ControlState);
+    }
+
     [Fact]
     public void A_tap_calls_the_handler_then_the_method_named_on_the_target_with_the_button()
     {
