@@ -117,6 +117,51 @@ public sealed class WaveFlowTests : LevelFixture
         Assert.Empty(SpawnProbe.Spawned);
     }
 
+    sealed class LevelChanges : Vantor_LevelManagerObserver
+    {
+        public int Count;
+        public void ProcessEvent(LevelManagerEvent levelManagerEvent) => Count += levelManagerEvent == LevelManagerEvent.ON_CHANGE_LEVEL ? 1 : 0;
+    }
+
+    [Fact]
+    public void Confirming_a_level_prepares_the_profile_s_next_level_in_the_same_scene()
+    {
+        BuildBattle(File(Level(Wave((1, 1))), Level(Wave((2, 1)))), level: 1, firstWave: 1f);
+        var changes = new LevelChanges();
+        levels.AddObserver(changes);
+        Assert.Equal("Can't add observer. The manager already has it.", Assert.Throws<InvalidOperationException>(() => levels.AddObserver(changes)).Message);
+        var confirm = new SceneObject("Confirm").AddComponent<Vantor_LevelCompleteAction>();
+        host.Step();
+        profile.setGameLevel(2);
+
+        confirm.ExecuteAction();
+
+        Assert.Equal(1, changes.Count);
+        Assert.Equal(2, levels.GetLevelNumber());
+        Assert.Equal(Vantor_GameState.LEVEL_START, states.GetCurrentState());
+        EnterPlay();
+        host.Run(4f);
+        Assert.Equal("E02", SpawnProbe.Spawned.Single().name[..3]);
+    }
+
+    [Fact]
+    public void Waiting_for_the_level_end_brings_random_waves_of_the_level_without_end()
+    {
+        BuildBattle(File(Level(Wave((1, 1)) + Wave((2, 1)), interval: 2f, count: 2)), firstWave: 1f);
+        var t0 = EnterPlay();
+        levels.TransitionToWaitLevelEnd();
+
+        host.Run(20f);
+
+        // Each round: the unit 1.65 s after its wave starts, then the level's 2 s wait.
+        var waves = bus.TimesOf(Vantor_EventType.SPAWN_WAVE).Select(t => t - t0).ToArray();
+        Assert.InRange(waves.Length, 5, 6);
+        Assert.InRange(waves[0], 0f, 2 * Frame);
+        Assert.Equal(waves.Length, SpawnProbe.Spawned.Count);
+        Assert.All(SpawnProbe.Spawned, s => Assert.Contains(s.name[..3], new[] { "E01", "E02" }));
+        host.AssertNoErrors();
+    }
+
     [Fact]
     public void The_stage_start_is_reported_with_the_level_minus_one()
     {
