@@ -144,6 +144,34 @@ public sealed class WaveFlowTests : LevelFixture
         Assert.Equal("E02", SpawnProbe.Spawned.Single().name[..3]);
     }
 
+    sealed class HostStats : Script
+    {
+        public readonly List<Dictionary<string, int>> Stats = new();
+        public void UpdateLevel(int level) { }
+        public void SendStat(Dictionary<string, int> stat) => Stats.Add(stat);
+    }
+
+    [Fact]
+    public void Game_over_is_confirmed_on_the_bus_reported_to_the_host_and_leaves_its_state()
+    {
+        var hostApp = new SceneObject("Host") { Tag = "MinigameNetController" }.AddComponent<HostStats>();
+        BuildBattle(File(Level(Wave((1, 1))), Level(Wave((1, 1))), Level(Wave((1, 1)))), level: 3);
+        var over = new SceneObject("GameOver").AddComponent<Vantor_GameOverAction>();
+        EnterPlay();
+        states.Push(Vantor_GameState.GAME_COMPLETED);
+        host.Step();
+
+        over.ExecuteAction();
+
+        Assert.Single(bus.TimesOf(Vantor_EventType.GAME_OVER_CONFIRMED));
+        Assert.Equal(new Dictionary<string, int> { ["score"] = Vantor_ScoringManager.GetInstance().GetScore(), ["lv"] = 3 }, hostApp.Stats.Single());
+        Assert.Equal(Vantor_GameState.IN_GAME, states.GetCurrentState());
+
+        SceneObject.Destroy(levels.SceneObject);
+        host.Step();
+        Assert.Equal("levelManager should not be null", Assert.Throws<InvalidOperationException>(over.ExecuteAction).Message);
+    }
+
     [Fact]
     public void Waiting_for_the_level_end_brings_random_waves_of_the_level_without_end()
     {
