@@ -45,13 +45,16 @@ public sealed class TweenSystem : EngineSystem
 
     internal void Launch(TweenRun run) => runs.Add(run);
 
-    /// <summary>A tween of that kind with an equal table is past its delay and running on the object.</summary>
+    /// <summary>
+    /// A tween of that kind with an equal table runs on the object, or waits with no delay of its own
+    /// (its object inactive), so it starts the moment a new one would.
+    /// </summary>
     internal bool RunsIdentical(SceneObject target, TweenKind kind, TweenMethod method, TweenArgs args)
     {
         for (int i = 0; i < runs.Count; i++)
         {
             var r = runs[i];
-            if (!r.Done && r.Started && r.Target == target && r.Kind == kind && r.Method == method && r.Args.SameAs(args)) return true;
+            if (!r.Done && (r.Started || r.Delay <= 0f) && r.Target == target && r.Kind == kind && r.Method == method && r.Args.SameAs(args)) return true;
         }
         return false;
     }

@@ -36,4 +36,22 @@ public class SteadyPulseTests
         Assert.All(pulser.Corners, c => Assert.InRange(c.Transform.LocalScale.X, 1f, 1.5f));
         host.AssertNoErrors();
     }
+
+    [Fact]
+    public void A_pulse_asked_for_every_frame_on_a_hidden_corner_waits_as_one_tween_and_pulses_once_shown()
+    {
+        using var host = new TestHost(fixedDt: 1f / 64f);
+        var pulser = new SceneObject("Danger Sign").AddComponent<PulsingCorners>();
+        var corner = pulser.SceneObject.CreateChild("corner1");
+        pulser.Corners.Add(corner);
+        corner.SetActive(false);
+        host.Step(200);
+        Assert.Equal(1, Tween.Count(corner));
+        Assert.Equal(1, host.Engine.GetSystem<TweenSystem>()!.TotalCount);
+
+        corner.SetActive(true);
+        host.Step(7); // about 0.1 s into the first 0.2 s swing
+        Assert.Equal(1, Tween.Count(corner));
+        Assert.InRange(corner.Transform.LocalScale.X, 1.01f, 1.499f);
+    }
 }
