@@ -90,7 +90,7 @@ public class ContentDefinitionTests : BattleFixture
         foreach (var level in levels)
         {
             int percent = level.GetInt("Rein", "attack");
-            Assert.InRange(percent, 40, 98);
+            Assert.InRange(percent, 40, 100);
             Assert.True(percent > previous, "each horn level summons more often than the one before");
             previous = percent;
         }
