@@ -6,7 +6,8 @@ public enum SlideEdge : byte { Left, Right, Top, Bottom }
 
 /// <summary>
 /// A panel that slides in from an edge (bring-in) and out to it (dismiss), in unscaled time so it
-/// moves while the game is paused. A dismissed panel's object is inactive, back at its place.
+/// moves while the game is paused. A dismissed panel's object is inactive, back at its place; while
+/// it slides out it is still active, so "is the panel up" is <see cref="IsShown"/>, not the active flag.
 /// Asking for the state the panel is in or heading to does nothing.
 /// </summary>
 public sealed class SlidingPanel : Behaviour

@@ -51,6 +51,7 @@ public class SlidingPanelTests
         panel.Dismiss();
         rig.Host.Step(3);
         Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.False(panel.IsShown); // on its way out: a caller asking "is it up" each frame acts once
         Assert.True(panel.Transform.Position.Y < 320f);
         rig.Host.Step(3);
         Assert.False(panel.SceneObject.ActiveSelf);
