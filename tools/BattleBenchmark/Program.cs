@@ -18,6 +18,11 @@ using var probe = probing && Environment.GetEnvironmentVariable("PROBE") == "log
 Vantor_EventManagerInstance.GetInstance().AddListener(bus);
 
 int frames = Seconds * 60;
+var phases = new FramePhases();
+engine.PhaseCosts = phases;
+var phaseCost = new double[FramePhases.Count][];
+var phaseBytes = new long[FramePhases.Count][];
+for (int p = 0; p < FramePhases.Count; p++) { phaseCost[p] = new double[frames]; phaseBytes[p] = new long[frames]; }
 var cost = new double[frames];
 var bytes = new long[frames];
 var fighting = new bool[frames];
@@ -31,6 +36,11 @@ for (int i = 0; i < frames; i++)
     clock.Stop();
     bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
     cost[i] = clock.Elapsed.TotalMilliseconds;
+    for (int p = 0; p < FramePhases.Count; p++)
+    {
+        phaseCost[p][i] = phases.Milliseconds((FramePhase)p);
+        phaseBytes[p][i] = phases.Bytes((FramePhase)p);
+    }
     fighting[i] = bus.Hits + bus.Balls > 0;
     if (probing && !fighting[i] && i >= 120 && bytes[i] > 0)
         Console.WriteLine($"frame {i}: {bytes[i]} B, pairs {engine.Physics.ContactPairCount}, delayed {engine.DelayedCalls.Count}, routines {engine.Routines.Count}, roots {engine.Objects.Roots.Count}");
@@ -47,8 +57,23 @@ Report("fighting after its first 20 s", Math.Min(frames, firstFight + 20 * 60), 
 if (probing) Console.WriteLine("frames over 64 KB: " + string.Join(", ", Enumerable.Range(0, frames).Where(i => bytes[i] > 65536).Select(i => $"{i} ({bytes[i]} B)")));
 if (probing) Console.WriteLine("march frames that allocated: " + string.Join(", ", Enumerable.Range(120, Math.Max(0, firstFight - 120)).Where(i => bytes[i] > 0).Select(i => $"{i} ({bytes[i]} B)")));
 Report("whole run after warm-up", 120, frames);
+ReportPhases("march", 120, firstFight);
+ReportPhases("fighting", firstFight, frames);
 foreach (var (k, v) in lines.OrderByDescending(x => x.Value).Take(12)) Console.WriteLine($"  log {v}: {k}");
 Console.WriteLine($"units destroyed: {bus.Destroyed} of {2 * perSide}; laser balls fired: {bus.Balls}; melee and heavy hits: {bus.Hits}");
+
+// The engine's frame phases over a stretch: cost in ms (mean, p99, max) and bytes per frame.
+void ReportPhases(string stretch, int from, int to)
+{
+    if (to <= from) return;
+    Console.WriteLine($"{stretch}, by frame phase:");
+    for (int p = 0; p < FramePhases.Count; p++)
+    {
+        var c = phaseCost[p][from..to].OrderBy(x => x).ToArray();
+        var b = phaseBytes[p][from..to];
+        Console.WriteLine($"  {(FramePhase)p,-12} mean {c.Average():F3} ms, p99 {c[(int)(c.Length * 0.99)]:F3}, max {c[^1]:F3}; allocated mean {b.Average():F0} B/frame, max {b.Max()} B");
+    }
+}
 
 void Report(string phase, int from, int to)
 {

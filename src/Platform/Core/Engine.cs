@@ -65,6 +65,9 @@ public sealed class Engine
     /// <summary>The immediate-mode GUI once a script used it.</summary>
     internal GuiSystem? Gui { get; private set; }
 
+    /// <summary>While set, each frame's phases are measured into it (for benchmarks and profiling).</summary>
+    public FramePhases? PhaseCosts { get; set; }
+
     /// <summary>Raised for every error that escaped a callback (after it was logged).</summary>
     public event Action<CallbackError>? CallbackFailed;
 
@@ -111,6 +114,8 @@ public sealed class Engine
     public void Tick(float dt)
     {
         using var _ = MakeCurrent();
+        var costs = PhaseCosts;
+        costs?.Begin();
 
         // 1. Application notices, clocks, input.
         if (pendingFocus is bool focus) { pendingFocus = null; Lifecycle.BroadcastFocus(focus); }
@@ -120,21 +125,29 @@ public sealed class Engine
 
         // 2. Starts, so every start of a scene precedes its first frame update.
         Lifecycle.RunStarts();
+        costs?.End(FramePhase.Starts);
 
         // 3. Fixed steps on scaled time.
         RunFixedSteps();
+        costs?.End(FramePhase.FixedSteps);
 
         // 4. Frame updates, timed work, animation, late updates, GUI, the render frame.
         Lifecycle.RunUpdates();
+        costs?.End(FramePhase.Updates);
         DelayedCalls.Step();
         Routines.Step();
+        costs?.End(FramePhase.TimedWork);
         ForEachSystem(static s => s.Animate());
+        costs?.End(FramePhase.Animation);
         Lifecycle.RunLateUpdates();
+        costs?.End(FramePhase.LateUpdates);
         ForEachSystem(static s => s.BeginGui());
         Lifecycle.RunGui();
         ForEachSystem(static s => s.EndGui());
+        costs?.End(FramePhase.Gui);
         Rendering.Build();
         ForEachSystem(static s => s.Render(s.Engine.Rendering.Frame));
+        costs?.End(FramePhase.Render);
 
         // 5. End of frame: destruction, a pending scene load, the save on disk.
         Lifecycle.RunDestroys();
@@ -143,6 +156,7 @@ public sealed class Engine
         ForEachSystem(static s => s.EndFrame());
         try { Preferences.Save(); }
         catch (Exception e) { Log.Error($"Saving preferences failed: {e.Message}", e); }
+        costs?.End(FramePhase.EndOfFrame);
     }
 
     void RunFixedSteps()
