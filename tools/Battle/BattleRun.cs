@@ -102,14 +102,16 @@ public sealed class BattleRun
         return SceneObject.Find("BattleUiRoot")?.GetComponent<InGameUIDemo>();
     }
 
-    public string ResultLine(InGameUIDemo? screen)
+    /// <summary>The result line; a battle cut off before its summary is "lost" headless (a stall loses) and "unfinished" when asked.</summary>
+    public string ResultLine(InGameUIDemo? screen, bool unfinishedIfOpen = false)
     {
         using var _ = engine!.MakeCurrent();
         var kills = SceneObject.Find("KillEnemiesManager")?.GetComponent<KillEnemiesManager>();
         bool won = screen is { SummaryShown: true, SummaryWin: true };
         int total = kills?.TotalEnemies ?? 0;
         int killed = total - (kills?.RemainingEnemies ?? 0);
-        var line = FormattableString.Invariant($"{ModeName(mode)} {level} {(won ? "won" : "lost")} {engine.Time.Time:0.0} kills {killed}/{total}");
+        var outcome = won ? "won" : unfinishedIfOpen && screen is not { SummaryShown: true } ? "unfinished" : "lost";
+        var line = FormattableString.Invariant($"{ModeName(mode)} {level} {outcome} {engine.Time.Time:0.0} kills {killed}/{total}");
         if (!Verbose) return line;
         var player = SceneObject.Find("ScriptedPlayer")?.GetComponent<ScriptedPlayer>();
         var producer = SceneObject.Find("MineralProducer")?.GetComponent<Vantor_MineralProducer>();

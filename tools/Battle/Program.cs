@@ -3,7 +3,7 @@ using Platform.RaylibBackend;
 
 /// <summary>
 /// Plays levels with a scripted player and no upgrades, headless at a fixed step, and prints one line
-/// per level: "normal N won|lost seconds kills k/count". With --window it shows the battle instead.
+/// per level: "normal N won|lost seconds kills k/count". With --window it shows the battle instead, and a run cut short by --frames says "unfinished".
 /// </summary>
 public static class Program
 {
@@ -108,7 +108,7 @@ public static class Program
         run.Prepare(app, host.Input, seed);
         run.Boot();
         int code = host.Run(run.Engine, app, new RunOptions { Frames = frames, FixedDt = dt, ScreenshotPath = screenshot });
-        Console.WriteLine(run.ResultLine(run.FindScreen()) + "  (" + run.Engine.Time.FrameCount + " frames)");
+        Console.WriteLine(run.ResultLine(run.FindScreen(), unfinishedIfOpen: true) + "  (" + run.Engine.Time.FrameCount + " frames)");
         foreach (var error in run.Errors.Distinct().Take(10)) Console.Error.WriteLine("  error: " + error);
         return code;
     }
