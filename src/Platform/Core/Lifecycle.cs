@@ -256,6 +256,7 @@ public sealed class Lifecycle
         DestroyComponents(doomed);
         doomed.Clear();
         single.SceneObject.ComponentList.Remove(single);
+        single.SceneObject.ComponentsChanged();
     }
 
     void DestroyComponents(List<Component> list)

@@ -65,6 +65,11 @@ public sealed partial class SceneObject : EngineObject
 
     internal List<Component> ComponentList => components;
 
+    /// <summary>Bumped whenever a component is added or removed, so what was found among them can be kept until then.</summary>
+    internal int ComponentVersion { get; private set; }
+
+    internal void ComponentsChanged() => ComponentVersion++;
+
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
@@ -85,6 +90,7 @@ public sealed partial class SceneObject : EngineObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         components.Add(component);
+        ComponentVersion++;
         component.OnAttached();
         if (!IsTemplate) Engine.Lifecycle.ComponentAdded(component);
         return component;

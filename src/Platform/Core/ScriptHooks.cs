@@ -8,7 +8,7 @@ internal sealed class ScriptHooks
 {
     static readonly ConcurrentDictionary<Type, ScriptHooks> cache = new();
 
-    public bool FixedUpdate, Update, LateUpdate, OnGUI, Triggers;
+    public bool FixedUpdate, Update, LateUpdate, OnGUI, Triggers, TriggerStay;
 
     public static ScriptHooks For(Type type) => cache.GetOrAdd(type, static t => new ScriptHooks
     {
@@ -17,6 +17,7 @@ internal sealed class ScriptHooks
         LateUpdate = Overrides(t, "LateUpdate"),
         OnGUI = Overrides(t, "OnGUI"),
         Triggers = Overrides(t, "OnTriggerEnter", typeof(Collider)) || Overrides(t, "OnTriggerStay", typeof(Collider)) || Overrides(t, "OnTriggerExit", typeof(Collider)),
+        TriggerStay = Overrides(t, "OnTriggerStay", typeof(Collider)),
     });
 
     static bool Overrides(Type type, string name, params Type[] args)

@@ -11,6 +11,24 @@ public abstract class Collider : Behaviour
     internal int Registration;
     // Where the pairs this collider owns (partners with higher ids) sit in the world's pair store.
     internal int SegmentStart, SegmentCount, SegmentRegistration;
+    // Whether a script on this collider's object listens for stays, as of its objects' component version.
+    [NotCopied] int stayVersion = -1;
+    [NotCopied] bool staysHeard;
+
+    /// <summary>A script on this collider's object overrides the stay hook: only then are its contacts' stays worth delivering.</summary>
+    internal bool StaysHeard
+    {
+        get
+        {
+            var obj = SceneObject;
+            if (stayVersion == obj.ComponentVersion) return staysHeard;
+            stayVersion = obj.ComponentVersion;
+            staysHeard = false;
+            foreach (var c in obj.ComponentList)
+                if (c is Script { IsDestroyed: false, Hooks.TriggerStay: true }) { staysHeard = true; break; }
+            return staysHeard;
+        }
+    }
 
     public bool IsTrigger { get; set; } = true;
 

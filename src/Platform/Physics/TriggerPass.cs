@@ -159,7 +159,8 @@ public sealed partial class PhysicsWorld
                 {
                     store[oldStart + j].Matched = step;
                     cursor = j + 1;
-                    events.Add(new ContactEvent(owner, entry.Partner, Contact.Stay));
+                    // A stay nobody on either side listens for would only call empty hooks.
+                    if (owner.StaysHeard || entry.Partner.StaysHeard) events.Add(new ContactEvent(owner, entry.Partner, Contact.Stay));
                 }
                 else events.Add(new ContactEvent(owner, entry.Partner, Contact.Enter));
             }

@@ -309,4 +309,36 @@ public class TriggerTests
         Assert.All(trackers.Values, t => Assert.Equal((0, 0), (t.ExitsWithoutEnter, t.StaysWithoutEnter)));
         host.AssertNoErrors();
     }
+
+    /// <summary>Hears only enters: its contacts' stays need not be delivered to it.</summary>
+    sealed class EnterOnly : Script
+    {
+        public int Enters;
+        protected override void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    [Fact]
+    public void Stays_reach_a_listener_added_or_removed_during_a_contact_on_either_side()
+    {
+        using var host = Host();
+        var a = new SceneObject("a");
+        a.AddComponent<BoxCollider>().Size = Vector3.One;
+        var enters = a.AddComponent<EnterOnly>();
+        var b = new SceneObject("b");
+        b.AddComponent<BoxCollider>().Size = Vector3.One;
+        host.Step(2);
+        Assert.Equal(1, enters.Enters);
+
+        var onB = b.AddComponent<ContactLog>();
+        host.Step(2);
+        Assert.Equal(new[] { "stay:a", "stay:a" }, onB.Calls);
+
+        SceneObject.Destroy(onB);
+        var onA = a.AddComponent<ContactLog>();
+        host.Step(2);
+        Assert.Equal(new[] { "stay:b", "stay:b" }, onA.Calls);
+        // The destroyed listener heard the step of the frame at whose end it went, and none after.
+        Assert.Equal(3, onB.Calls.Count);
+        host.AssertNoErrors();
+    }
 }
