@@ -89,9 +89,13 @@ public partial class Vantor_ArmyUnit
         actionManager.PushAction(attackBaseAction!);
     }
 
+    // Waits keep no state of their own: one per unit serves every attack's sound.
+    WaitForSeconds? attackSFXWait;
+
     IEnumerator WaitAndPlay()
     {
-        yield return new WaitForSeconds(attackSFXOffset);
+        if (attackSFXWait is null || attackSFXWait.Seconds != attackSFXOffset) attackSFXWait = new WaitForSeconds(attackSFXOffset);
+        yield return attackSFXWait;
         if (attackSFX is not null) AudioManager.Instance.Play(attackSFX);
     }
 
