@@ -84,4 +84,35 @@ public class AudioManagerTests
         Assert.True(music.Exists() && music.IsPlaying);
         Assert.False(effect.SceneObject.Exists());
     }
+
+    static readonly AudioClip Tick = AudioClip.Create("tick", 0.1f);
+
+    [Fact]
+    public void One_shots_played_every_frame_allocate_nothing_once_their_objects_come_round_and_each_starts_clean()
+    {
+        using var host = new TestHost();
+        var audio = AudioManager.Instance;
+        // Quieter and elsewhere, at the same pitch so as many voices overlap as later.
+        for (int i = 0; i < 60; i++)
+        {
+            audio.Play(Tick, false, new Vector3(i, 0, 0), 0.3f, 1f);
+            host.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            audio.Play(Tick);
+            host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var last = audio.Play(Pop);
+        Assert.Equal("Audio: pop", last.SceneObject.Name);
+        Assert.Equal((1f, 1f, false, Vector3.Zero), (last.Volume, last.Pitch, last.Loop, last.Transform.Position));
+        Assert.True(last.IsPlaying && last.Time < 0.01f);
+        Assert.Same(Pop, last.Clip);
+        host.AssertNoErrors();
+    }
 }

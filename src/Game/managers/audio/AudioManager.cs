@@ -8,6 +8,9 @@ public sealed class AudioManager : Script
 
     static AudioManager? instance;
     AudioSource? backgroundMusic;
+    // Hits and shots play sounds all the time: one-shots are copies of one template that recycles them.
+    SceneObject? oneShotTemplate;
+    readonly Dictionary<AudioClip, (string ClipName, string ObjectName)> soundNames = new();
 
     /// <summary>The registered manager of the running engine, created on first use.</summary>
     public static AudioManager Instance
@@ -71,6 +74,24 @@ public sealed class AudioManager : Script
         if (backgroundMusic.Exists()) backgroundMusic.Stop();
     }
 
+    SceneObject OneShotTemplate()
+    {
+        if (oneShotTemplate is not null) return oneShotTemplate;
+        oneShotTemplate = SceneObject.CreateTemplate("Audio");
+        oneShotTemplate.RecyclesCopies = true;
+        oneShotTemplate.AddComponent<AudioSource>();
+        return oneShotTemplate;
+    }
+
+    /// <summary>"Audio: " and the clip's name, made once per clip name.</summary>
+    string SoundName(AudioClip clip)
+    {
+        if (soundNames.TryGetValue(clip, out var known) && ReferenceEquals(known.ClipName, clip.Name)) return known.ObjectName;
+        var name = "Audio: " + clip.Name;
+        soundNames[clip] = (clip.Name, name);
+        return name;
+    }
+
     public AudioSource Play(AudioClip clip) => Play(clip, false);
 
     public AudioSource Play(AudioClip clip, bool loop) => Play(clip, loop, Vector3.Zero);
@@ -81,13 +102,15 @@ public sealed class AudioManager : Script
 
     /// <summary>
     /// Plays a sound on a new object "Audio: &lt;clip&gt;" at <paramref name="position"/>. A looping sound is the
-    /// caller's to stop and destroy; any other goes when its clip has played. Scene loads cut sounds short.
+    /// caller's to stop and destroy; any other goes when its clip has played, and its object may come back as a
+    /// later sound's, so callers let go of a one-shot's source. Scene loads cut sounds short.
     /// </summary>
     public AudioSource Play(AudioClip clip, bool loop, Vector3 position, float volume, float pitch)
     {
-        var obj = new SceneObject("Audio: " + clip.Name);
+        var obj = loop ? new SceneObject(SoundName(clip)) : SceneObject.Instantiate(OneShotTemplate(), position, Quaternion.Identity);
+        obj.Name = SoundName(clip);
         obj.Transform.Position = position;
-        var source = obj.AddComponent<AudioSource>();
+        var source = obj.GetComponent<AudioSource>() ?? obj.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;
         source.Pitch = pitch;
