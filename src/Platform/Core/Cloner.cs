@@ -8,7 +8,8 @@ namespace Platform;
 /// <summary>
 /// Copies an object tree: every component's settings fields are copied, and references that point
 /// inside the copied tree are remapped to the copies. Arrays, lists, dictionaries and sets are copied, not shared.
-/// A field marked [NotCopied] is not copied: the copy keeps its own. Creation hooks run once the whole copy is built; starts wait for the next frame.
+/// A field marked [NotCopied] is not copied: the copy keeps its own. Creation hooks run once the whole copy is
+/// built; starts wait for the next frame.
 /// A template that recycles its copies hands back a destroyed copy instead, reset to the template (see
 /// <see cref="CopyRecycling"/>): to the game it is a new copy in every way.
 /// </summary>
