@@ -7,7 +7,24 @@ public sealed partial class RenderSystem
     readonly List<Camera> cameras = new();
     readonly List<Renderer> renderers = new();
 
+    // Own copies of destroyed renderers, made over for the next renderer that takes its own copy.
+    readonly Stack<Material> spareMaterials = new();
+    const int MaxSpareMaterials = 1024;
+
     internal RenderSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>A renderer's own copy of <paramref name="source"/>: a spare made over, else a new one.</summary>
+    internal Material CopyOf(Material source)
+    {
+        if (!spareMaterials.TryPop(out var material)) return new Material(source);
+        material.CopyFrom(source);
+        return material;
+    }
+
+    internal void KeepSpare(Material material)
+    {
+        if (spareMaterials.Count < MaxSpareMaterials) spareMaterials.Push(material);
+    }
 
     public RenderFrame Frame { get; } = new();
 

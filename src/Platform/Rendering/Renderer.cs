@@ -13,6 +13,9 @@ public abstract class Renderer : Behaviour
     bool[] owned = new bool[1];
     // The first slot's own material from an earlier life of a recycled copy: its next own copy is made in it.
     [NotCopied] Material? formerOwn;
+    // The first slot holds a copy this renderer made itself (not one a script assigned): nobody else
+    // was handed it as theirs, so it may serve another renderer once this one is destroyed.
+    [NotCopied] bool firstCopied;
 
     /// <summary>Draw order among blended items of one camera; higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
@@ -20,14 +23,14 @@ public abstract class Renderer : Behaviour
     public Material? SharedMaterial
     {
         get => slots[0];
-        set { slots[0] = value; owned[0] = false; }
+        set { slots[0] = value; owned[0] = false; firstCopied = false; }
     }
 
     /// <summary>This renderer's own material, copied from the shared one on first use.</summary>
     public Material Material
     {
         get => OwnSlot(0);
-        set { slots[0] = value; owned[0] = true; }
+        set { slots[0] = value; owned[0] = true; firstCopied = false; }
     }
 
     public Material?[] SharedMaterials
@@ -37,6 +40,7 @@ public abstract class Renderer : Behaviour
         {
             slots = value.Length == 0 ? new Material?[1] : (Material?[])value.Clone();
             owned = new bool[slots.Length];
+            firstCopied = false;
         }
     }
 
@@ -73,6 +77,11 @@ public abstract class Renderer : Behaviour
                 former.CopyFrom(source);
                 slots[0] = former;
             }
+            else if (i == 0 && slots[0] is { } source0)
+            {
+                slots[0] = SceneObject is { } obj ? obj.Engine.Rendering.CopyOf(source0) : new Material(source0);
+                firstCopied = true;
+            }
             else slots[i] = slots[i] is { } shared ? new Material(shared) : new Material();
             owned[i] = true;
         }
@@ -89,7 +98,12 @@ public abstract class Renderer : Behaviour
     protected internal override void OnRemoved()
     {
         SceneObject.Engine.Rendering.Unregister(this);
-        if (owned[0] && slots[0] is { } own && InRecycledCopy) formerOwn = own;
+        if (owned[0] && slots[0] is { } own)
+        {
+            if (InRecycledCopy) formerOwn = own;
+            else if (firstCopied) SceneObject.Engine.Rendering.KeepSpare(own);
+        }
+        firstCopied = false;
     }
 
     protected internal override void OnCloned(Component source)
@@ -98,6 +112,7 @@ public abstract class Renderer : Behaviour
         // A copy's own materials are its own, not the original's.
         for (int i = 0; i < slots.Length; i++)
             if (owned[i] && slots[i] is { } m) slots[i] = new Material(m);
+        firstCopied = owned[0] && slots[0] is not null;
     }
 
     /// <summary>Projects a world point to the screen's xy.</summary>

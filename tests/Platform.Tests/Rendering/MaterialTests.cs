@@ -81,4 +81,49 @@ public class MaterialTests
         var m = new Material { MainTextureScale = new(0.5f, 0.25f), MainTextureOffset = new(0.5f, 0.75f) };
         Assert.Equal(new System.Numerics.Vector4(0.5f, 0.75f, 1f, 1f), m.MapUv(new System.Numerics.Vector4(0, 0, 1, 1)));
     }
+
+    [Fact]
+    public void A_destroyed_renderers_own_copy_serves_the_next_renderer_with_that_renderers_shared_settings()
+    {
+        using var host = new TestHost();
+        var red = new Material { Name = "Red", Color = Color.Red };
+        red.SetColor(Material.TintColorProperty, Color.Blue);
+        var green = new Material { Name = "Green", Color = Color.Green, IsTransparent = true };
+        var dying = new SceneObject("dying").AddComponent<SpriteRenderer>();
+        dying.SharedMaterial = red;
+        var faded = dying.Material;
+        faded.Color = Color.Red.WithAlpha(0.25f);
+        SceneObject.Destroy(dying.SceneObject);
+        host.Step();
+
+        var next = new SceneObject("next").AddComponent<SpriteRenderer>();
+        next.SharedMaterial = green;
+        var own = next.Material;
+
+        Assert.Same(faded, own);
+        Assert.Equal("Green", own.Name);
+        Assert.Equal(Color.Green, own.Color);
+        Assert.Equal(Color.Green, own.DrawColor);
+        Assert.True(own.IsTransparent);
+        Assert.Equal(Color.Red, red.Color);
+        Assert.Equal(Color.Green, green.Color);
+    }
+
+    [Fact]
+    public void A_material_a_script_gave_a_renderer_is_never_handed_to_another_one()
+    {
+        using var host = new TestHost();
+        var given = new Material { Color = Color.Red };
+        var holder = new SceneObject("holder").AddComponent<SpriteRenderer>();
+        holder.Material = given;
+        SceneObject.Destroy(holder.SceneObject);
+        host.Step();
+
+        var next = new SceneObject("next").AddComponent<SpriteRenderer>();
+        next.SharedMaterial = new Material { Color = Color.Green };
+        next.Material.Color = Color.Blue;
+
+        Assert.NotSame(given, next.Material);
+        Assert.Equal(Color.Red, given.Color);
+    }
 }

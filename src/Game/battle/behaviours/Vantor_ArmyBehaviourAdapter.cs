@@ -10,7 +10,7 @@ public class Vantor_ArmyBehaviourAdapter : Vantor_ArmyBehaviour
     public Vantor_ArmyBehaviourAdapter(Vantor_ArmyUnit ownerUnit)
     {
         this.ownerUnit = ownerUnit;
-        targetQueue = new Vantor_TargetQueue(ownerUnit.owner);
+        targetQueue = new Vantor_TargetQueue(ownerUnit.owner, Vantor_TargetQueue.RoomFor(ownerUnit));
     }
 
     public virtual Vantor_ArmyUnit GetOwnerUnit() => ownerUnit;
