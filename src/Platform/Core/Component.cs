@@ -67,6 +67,16 @@ public abstract class Component : EngineObject
     /// </summary>
     protected internal virtual void OnReused(Component source) => OnCloned(source);
 
+    /// <summary>
+    /// This class's destroyed instances serve later <see cref="SceneObject.AddComponent{T}"/> calls of the
+    /// same class, made over by <see cref="OnReusedAsNew"/>. Whoever holds such a component lets go of it
+    /// once it is destroyed: the same instance may come back on another object.
+    /// </summary>
+    protected internal virtual bool ReusesInstances => false;
+
+    /// <summary>Called on a destroyed instance handed out again (see <see cref="ReusesInstances"/>): it must leave its fields as a new instance has them.</summary>
+    protected internal virtual void OnReusedAsNew() { }
+
     // Convenience for game code that mirrors the engine's static facades.
     protected static SceneObject Instantiate(SceneObject original) => SceneObject.Instantiate(original);
     protected static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation) => SceneObject.Instantiate(original, position, rotation);

@@ -21,7 +21,13 @@ public sealed class Lifecycle
     int copyDepth;
     bool scriptsDestroyed;
 
-    internal Lifecycle(Engine engine) => this.engine = engine;
+    internal Lifecycle(Engine engine)
+    {
+        this.engine = engine;
+        Recycling = new ComponentRecycling(engine);
+    }
+
+    internal ComponentRecycling Recycling { get; }
 
     /// <summary>Every live script in creation order.</summary>
     public IReadOnlyList<Script> Scripts => allScripts;
@@ -287,6 +293,7 @@ public sealed class Lifecycle
             try { c.OnRemoved(); } catch (Exception e) { engine.ReportCallbackError(c, "OnRemoved", e); }
             c.IsDestroyed = true;
             if (c is Script s) { scriptsDestroyed = true; engine.DelayedCalls.Cancel(s, null); engine.Routines.StopAll(s); }
+            if (c is not Transform) Recycling.Keep(c);
         }
     }
 

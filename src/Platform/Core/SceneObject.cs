@@ -79,7 +79,8 @@ public sealed partial class SceneObject : EngineObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() =>
+        (T)AddComponent(IsDestroyed || IsTemplate ? new T() : Engine.Lifecycle.Recycling.TakeSpare<T>() ?? new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)(Activator.CreateInstance(type)
         ?? throw new InvalidOperationException($"Cannot create component {type.Name}.")));
@@ -95,6 +96,9 @@ public sealed partial class SceneObject : EngineObject
         if (!IsTemplate) Engine.Lifecycle.ComponentAdded(component);
         return component;
     }
+
+    /// <summary>Room for <paramref name="more"/> components beyond the present ones, so adding them later grows no list.</summary>
+    public void ReserveComponents(int more) => components.EnsureCapacity(components.Count + more);
 
     /// <summary>The first component of that type on this object (disabled ones included).</summary>
     public T? GetComponent<T>() where T : class

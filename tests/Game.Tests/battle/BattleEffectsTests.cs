@@ -187,6 +187,32 @@ public class BattleEffectsTests : BattleFixture
     }
 
     [Fact]
+    public void A_fader_serving_a_second_unit_fades_that_unit_from_full_over_its_own_time()
+    {
+        var first = new SceneObject("first");
+        AddSprite(first, Color.White);
+        var fader = first.AddComponent<Vantor_MeshFader>();
+        fader.fadeTime = 0.25f;
+        host.Step(8);
+        Assert.False(first.Exists());
+        host.Step(2);
+
+        var second = new SceneObject("second");
+        var body = AddSprite(second, Color.White);
+        var shadow = AddSprite(second.CreateChild("shadow"), Color.White);
+        var again = second.AddComponent<Vantor_MeshFader>();
+        Assert.Same(fader, again);
+        Assert.Equal(1f, again.fadeTime);
+        again.SetFadeTime(2f);
+        host.Step(20);
+        Assert.Equal(0.5f, body.Material.Color.A, 3);
+        Assert.Equal(0.5f, shadow.Material.Color.A, 3);
+        host.Step(20);
+        Assert.False(second.Exists());
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Hide_and_show_switch_the_renderers_of_active_descendants_only()
     {
         var root = new SceneObject("root");

@@ -1,8 +1,10 @@
 /// <summary>A unit's handle on its action stack, with a queue of actions to push later.</summary>
 public sealed class Vantor_ActionManager
 {
-    readonly Vantor_ActionStack actionStack = new();
+    readonly Vantor_ActionStack actionStack;
     readonly Queue<Vantor_Action> polledActionQueue = new();
+
+    public Vantor_ActionManager(int capacity = 0) => actionStack = new Vantor_ActionStack(capacity);
 
     public void Update() => actionStack.Update();
 

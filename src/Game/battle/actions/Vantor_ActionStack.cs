@@ -6,9 +6,12 @@ public sealed class Vantor_ActionStack
 {
     const string MUTATING = "Can't proceed with operation. Action stack is still mutating.";
 
-    readonly List<Vantor_Action> stack = new();
+    readonly List<Vantor_Action> stack;
     bool popLocked;
     bool pushLocked;
+
+    /// <summary>An empty stack with room for <paramref name="capacity"/> actions before its list grows.</summary>
+    public Vantor_ActionStack(int capacity = 0) => stack = new List<Vantor_Action>(capacity);
 
     public void Push(Vantor_Action action)
     {

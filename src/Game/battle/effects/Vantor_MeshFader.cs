@@ -4,16 +4,32 @@ public sealed class Vantor_MeshFader : Script
     public float fadeTime = 1.0f;
 
     Vantor_CountdownTimer? fadeTimer;
-    Renderer[] renderers = Array.Empty<Renderer>();
+    // A destroyed fader serves the next dying unit: its timer and renderer list are made over, not made again.
+    Vantor_CountdownTimer? keptTimer;
+    readonly List<Renderer> renderers = new();
+
+    protected override bool ReusesInstances => true;
+
+    protected override void OnReusedAsNew()
+    {
+        fadeTime = 1.0f;
+        keptTimer = fadeTimer ?? keptTimer;
+        fadeTimer = null;
+        renderers.Clear();
+    }
 
     /// <summary>A fresh fade of that many seconds, starting at 0.</summary>
-    public void SetFadeTime(float newFadeTime) => fadeTimer = new Vantor_CountdownTimer(newFadeTime);
+    public void SetFadeTime(float newFadeTime) => fadeTimer = NewTimer(newFadeTime);
 
-    protected override void Start() => renderers = GetComponentsInChildren<Renderer>();
+    protected override void Start()
+    {
+        renderers.Clear();
+        SceneObject.CollectInChildren(renderers);
+    }
 
     protected override void Update()
     {
-        fadeTimer ??= new Vantor_CountdownTimer(fadeTime);
+        fadeTimer ??= NewTimer(fadeTime);
         fadeTimer.Update();
         // The last frame's alpha is still applied before the object goes.
         if (fadeTimer.HasElapsed()) Destroy(SceneObject);
@@ -26,5 +42,12 @@ public sealed class Vantor_MeshFader : Script
             if (!material.HasProperty(Material.ColorProperty)) continue;
             material.Color = material.Color.WithAlpha(alpha);
         }
+    }
+
+    Vantor_CountdownTimer NewTimer(float seconds)
+    {
+        if (keptTimer is not { } kept) return new Vantor_CountdownTimer(seconds);
+        keptTimer = null;
+        return kept.Restart(seconds);
     }
 }

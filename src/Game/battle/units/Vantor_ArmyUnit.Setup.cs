@@ -5,6 +5,8 @@ public partial class Vantor_ArmyUnit
     const string HP_BAR_RESOURCE = "HP Bar";
     const string SQUIRREL = "02Squirrel";
     const string ELEPHANT = "03Elephant";
+    // Every action a unit holds (its nine and a stun pushed from outside): its stack never needs a bigger list.
+    const int ACTIONS_HELD = 10;
 
     protected override void Awake()
     {
@@ -32,6 +34,8 @@ public partial class Vantor_ArmyUnit
         UnitID = unitIDManager!.GetUnitID();
         gameStateManager = Vantor_GameStateManager.GetInstance();
         thisTransform = Transform;
+        // The fader its death adds then finds room on the object.
+        SceneObject.ReserveComponents(1);
         viewAnimation = Vantor_UnitView.Find(thisTransform);
 
         if (unitName == SQUIRREL || unitName == ELEPHANT)
@@ -56,7 +60,7 @@ public partial class Vantor_ArmyUnit
         currentLife = maxLife;
         AssignBehaviour();
 
-        actionManager = new Vantor_ActionManager();
+        actionManager = new Vantor_ActionManager(ACTIONS_HELD);
         attackUnitAction = behaviour!.GetAction(ATTACK_UNIT_ACTION);
         attackBaseAction = behaviour.GetAction(ATTACK_BASE_ACTION);
         attackIntervalWaitAction = new Vantor_TimedWaitAction(thisTransform, attackIntervalTime, "ATTACK_INTERVAL_WAIT");

@@ -2,12 +2,17 @@
 public sealed class Vantor_CountdownTimer
 {
     float polledTime;
-    readonly float countdownTime;
+    float countdownTime;
 
-    public Vantor_CountdownTimer(float countdownTime)
+    public Vantor_CountdownTimer(float countdownTime) => Restart(countdownTime);
+
+    /// <summary>Starts over at 0 as a new timer of <paramref name="newCountdownTime"/> seconds would, for an owner that keeps its timer.</summary>
+    public Vantor_CountdownTimer Restart(float newCountdownTime)
     {
-        Vantor_Assertion.Assert(countdownTime > 0, "The specified time must be greater than zero.");
-        this.countdownTime = countdownTime;
+        Vantor_Assertion.Assert(newCountdownTime > 0, "The specified time must be greater than zero.");
+        countdownTime = newCountdownTime;
+        polledTime = 0;
+        return this;
     }
 
     public float PolledTime => polledTime;
