@@ -87,7 +87,7 @@ public sealed class InGameUIDemo : Script
 
     public void OnArmyUnitDead(Vantor_ArmyUnit unit)
     {
-        Log.Info("army unit dead: " + unit.unitName);
+        Log.Info($"army unit dead: {unit.unitName}");
         if (oneAtATimeButtons.TryGetValue(unit.unitName, out var reEnable)) reEnable();
     }
 

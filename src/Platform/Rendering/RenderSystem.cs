@@ -8,8 +8,9 @@ public sealed partial class RenderSystem
     readonly List<Renderer> renderers = new();
 
     // Own copies of destroyed renderers, made over for the next renderer that takes its own copy.
-    readonly Stack<Material> spareMaterials = new();
+    // Sized for the most it keeps, so keeping them never grows it.
     const int MaxSpareMaterials = 1024;
+    readonly Stack<Material> spareMaterials = new(MaxSpareMaterials);
 
     internal RenderSystem(Engine engine) => this.engine = engine;
 

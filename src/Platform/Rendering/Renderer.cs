@@ -111,7 +111,7 @@ public abstract class Renderer : Behaviour
         SystemIndex = -1;
         // A copy's own materials are its own, not the original's.
         for (int i = 0; i < slots.Length; i++)
-            if (owned[i] && slots[i] is { } m) slots[i] = new Material(m);
+            if (owned[i] && slots[i] is { } m) slots[i] = i == 0 && IsAttached ? SceneObject.Engine.Rendering.CopyOf(m) : new Material(m);
         firstCopied = owned[0] && slots[0] is not null;
     }
 
