@@ -18,7 +18,7 @@ internal sealed class ComponentRecycling(Engine engine)
     internal void Keep(Component component)
     {
         if (!component.ReusesInstances || component.InRecycledCopy) return;
-        if (!spares.TryGetValue(component.GetType(), out var queue)) spares[component.GetType()] = queue = new Queue<(Component, int)>();
+        if (!spares.TryGetValue(component.GetType(), out var queue)) spares[component.GetType()] = queue = new Queue<(Component, int)>(MaxSpares);
         if (queue.Count >= MaxSpares) return;
         // Its former object no longer lists it, so that object cannot hand out the instance's next life.
         var former = component.SceneObject;

@@ -27,7 +27,8 @@ internal static class CopyRecycling
     internal static void Keep(SceneObject root, Engine engine)
     {
         if (root.Recycling is not { } context || !context.Template.RecyclesCopies) return;
-        var spares = context.Template.Spares ??= new Queue<SceneObject>();
+        // Sized for the most it keeps, so keeping copies never grows it.
+        var spares = context.Template.Spares ??= new Queue<SceneObject>(MaxSpares);
         if (spares.Count >= MaxSpares) return;
         context.DestroyedFrame = engine.Time.FrameCount;
         spares.Enqueue(root);

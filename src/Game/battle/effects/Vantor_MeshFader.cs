@@ -6,7 +6,8 @@ public sealed class Vantor_MeshFader : Script
     Vantor_CountdownTimer? fadeTimer;
     // A destroyed fader serves the next dying unit: its timer and renderer list are made over, not made again.
     Vantor_CountdownTimer? keptTimer;
-    readonly List<Renderer> renderers = new();
+    // Room for every renderer of a unit (five at most), so the list of a fader serving again never grows.
+    readonly List<Renderer> renderers = new(8);
 
     protected override bool ReusesInstances => true;
 
