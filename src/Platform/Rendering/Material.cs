@@ -15,6 +15,9 @@ public sealed class Material
     readonly List<(string Name, Color Value)> colors = new(2);
     bool? transparent;
 
+    /// <summary>Given to a renderer by a script: others may draw with it, so it never serves another renderer as its own copy.</summary>
+    internal bool GivenAway;
+
     public Material(Shader? shader = null) => Shader = shader ?? Shader.Sprite;
 
     /// <summary>A copy of <paramref name="source"/> with its own colours, texture and settings.</summary>

@@ -23,14 +23,14 @@ public abstract class Renderer : Behaviour
     public Material? SharedMaterial
     {
         get => slots[0];
-        set { slots[0] = value; owned[0] = false; firstCopied = false; }
+        set { slots[0] = Given(value); owned[0] = false; firstCopied = false; }
     }
 
     /// <summary>This renderer's own material, copied from the shared one on first use.</summary>
     public Material Material
     {
         get => OwnSlot(0);
-        set { slots[0] = value; owned[0] = true; firstCopied = false; }
+        set { slots[0] = Given(value); owned[0] = true; firstCopied = false; }
     }
 
     public Material?[] SharedMaterials
@@ -39,6 +39,7 @@ public abstract class Renderer : Behaviour
         set
         {
             slots = value.Length == 0 ? new Material?[1] : (Material?[])value.Clone();
+            foreach (var m in slots) Given(m);
             owned = new bool[slots.Length];
             firstCopied = false;
         }
@@ -66,6 +67,13 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Adds the renderer's draw commands for one camera.</summary>
     internal abstract void Emit(in CameraView view, RenderFrame frame, float depth, DrawFlags flags);
+
+    // Another renderer's own copy handed on this way is drawn by both: it must outlive either's destruction unchanged.
+    static Material? Given(Material? material)
+    {
+        if (material is not null) material.GivenAway = true;
+        return material;
+    }
 
     Material OwnSlot(int i)
     {
@@ -98,7 +106,7 @@ public abstract class Renderer : Behaviour
     protected internal override void OnRemoved()
     {
         SceneObject.Engine.Rendering.Unregister(this);
-        if (owned[0] && slots[0] is { } own)
+        if (owned[0] && slots[0] is { GivenAway: false } own)
         {
             if (InRecycledCopy) formerOwn = own;
             else if (firstCopied) SceneObject.Engine.Rendering.KeepSpare(own);

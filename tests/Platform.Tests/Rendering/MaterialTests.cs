@@ -126,4 +126,46 @@ public class MaterialTests
         Assert.NotSame(given, next.Material);
         Assert.Equal(Color.Red, given.Color);
     }
+
+    static void HandOn(Material own, SpriteRenderer to, string how)
+    {
+        switch (how)
+        {
+            case "shared": to.SharedMaterial = own; break;
+            case "own": to.Material = own; break;
+            default: to.SharedMaterials = [own]; break;
+        }
+    }
+
+    [Theory]
+    [InlineData("shared", false)]
+    [InlineData("own", false)]
+    [InlineData("array", false)]
+    [InlineData("shared", true)]
+    public void An_own_copy_handed_to_another_renderer_keeps_its_look_after_its_first_renderer_is_destroyed(string how, bool recycledCopy)
+    {
+        using var host = new TestHost();
+        var template = SceneObject.CreateTemplate("marker");
+        template.RecyclesCopies = recycledCopy;
+        template.AddComponent<SpriteRenderer>().SharedMaterial = new Material { Name = "Red", Color = Color.Red };
+        var first = SceneObject.Instantiate(template);
+        var own = first.GetComponent<SpriteRenderer>()!.Material;
+        var shadow = new SceneObject("shadow").AddComponent<SpriteRenderer>();
+        HandOn(own, shadow, how);
+        SceneObject.Destroy(first);
+        host.Step(3);
+
+        // The next renderers to take their own copies: another copy of the same template, and a stranger.
+        var again = SceneObject.Instantiate(template).GetComponent<SpriteRenderer>()!;
+        again.Material.Color = Color.Blue;
+        var stranger = new SceneObject("stranger").AddComponent<SpriteRenderer>();
+        stranger.SharedMaterial = new Material { Name = "Green", Color = Color.Green };
+        stranger.Material.Color = Color.Yellow;
+
+        Assert.Same(own, shadow.DrawMaterial);
+        Assert.Equal(("Red", Color.Red), (own.Name, own.Color));
+        Assert.NotSame(own, again.Material);
+        Assert.NotSame(own, stranger.Material);
+        host.AssertNoErrors();
+    }
 }
