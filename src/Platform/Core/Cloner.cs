@@ -24,7 +24,9 @@ internal static partial class Cloner
         public readonly SceneObject Template = template;
         public readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
         /// <summary>Collections this copy's fields got from the copy itself: only these may be refilled in place.</summary>
-        public readonly HashSet<object>? OwnCollections = template.RecyclesCopies ? new(ReferenceEqualityComparer.Instance) : null;
+        public HashSet<object>? OwnCollections = template.RecyclesCopies ? new(ReferenceEqualityComparer.Instance) : null;
+        /// <summary>While a reset runs, the own collections its fields hold so far: each is refilled for one field only.</summary>
+        public HashSet<object>? Held = template.RecyclesCopies ? new(ReferenceEqualityComparer.Instance) : null;
         public bool Reusing;
         public int DestroyedFrame;
     }
@@ -56,7 +58,12 @@ internal static partial class Cloner
             if (src is Component sc && dst is Component dc && sc is not Transform) FieldCopier.For(sc.GetType())(sc, dc, context);
         foreach (var (src, dst) in map)
             if (src is Component sc && dst is Component dc) dc.OnCloned(sc);
-        if (original.RecyclesCopies) root.Recycling = context;
+        if (original.RecyclesCopies)
+        {
+            root.Recycling = context;
+            // Sized now, while copying allocates anyway, so the resets of later lives allocate nothing.
+            context.Held!.EnsureCapacity(context.OwnCollections!.Count);
+        }
         return root;
     }
 
@@ -69,7 +76,13 @@ internal static partial class Cloner
             foreach (var (src, dst) in context.Map)
                 if (src is Component sc && dst is Component dc && sc is not Transform && !dc.ResetsOwnFields) FieldCopier.For(sc.GetType())(sc, dc, context);
         }
-        finally { context.Reusing = false; }
+        finally
+        {
+            context.Reusing = false;
+            // What the fields hold now is what the next reset may refill; lists a field let go of in its last life are dropped.
+            (context.OwnCollections, context.Held) = (context.Held, context.OwnCollections);
+            context.Held!.Clear();
+        }
         foreach (var (src, dst) in context.Map)
             if (src is Component sc && dst is Component dc) dc.OnReused(sc);
     }
@@ -135,15 +148,24 @@ internal static partial class Cloner
     /// </summary>
     internal static object? RemapField(object? value, object? present, CopyContext context)
     {
+        // A collection two fields came to share in the last life is refilled for the first; the second gets its own, as in a new copy.
         if (context.Reusing && value is not null && present is not null && !ReferenceEquals(value, present)
-            && present.GetType() == value.GetType() && context.OwnCollections!.Contains(present) && Refill(value, present, context.Map))
+            && present.GetType() == value.GetType() && context.OwnCollections!.Contains(present) && !context.Held!.Contains(present)
+            && Refill(value, present, context.Map))
+        {
+            context.Held.Add(present);
             return present;
+        }
         var result = Remap(value, context.Map);
         // Remap hands back another object only for an engine object or a copied collection.
         if (context.OwnCollections is { } own && result is not null && value is not EngineObject && !ReferenceEquals(result, value))
         {
-            if (present is not null) own.Remove(present);
-            own.Add(result);
+            if (context.Reusing) context.Held!.Add(result);
+            else
+            {
+                if (present is not null) own.Remove(present);
+                own.Add(result);
+            }
         }
         return result;
     }

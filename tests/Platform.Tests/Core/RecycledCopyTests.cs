@@ -190,4 +190,41 @@ public class RecycledCopyTests
         Assert.True(spawner.Last.Exists());
         host.AssertNoErrors();
     }
+
+    sealed class Tally : Script
+    {
+        public List<int> Kept = [1];
+        public List<int> Lost = [2];
+    }
+
+    [Theory]
+    [InlineData("second field takes the first's list")]
+    [InlineData("fields swap their lists")]
+    [InlineData("a field takes a list of its own making")]
+    public void A_recycled_copys_lists_come_back_as_the_templates_however_its_fields_shared_or_swapped_them(string change)
+    {
+        using var host = new TestHost();
+        var template = SceneObject.CreateTemplate("tally");
+        template.RecyclesCopies = true;
+        template.AddComponent<Tally>();
+        var first = SceneObject.Instantiate(template);
+        var tally = first.GetComponent<Tally>()!;
+        switch (change)
+        {
+            case "second field takes the first's list": tally.Lost = tally.Kept; break;
+            case "fields swap their lists": (tally.Kept, tally.Lost) = (tally.Lost, tally.Kept); break;
+            default: tally.Kept = [7]; break;
+        }
+        tally.Kept.Add(9);
+        SceneObject.Destroy(first);
+        host.Step(3);
+
+        var again = SceneObject.Instantiate(template).GetComponent<Tally>()!;
+        Assert.Same(tally, again);
+        Assert.Equal([1], again.Kept);
+        Assert.Equal([2], again.Lost);
+        Assert.NotSame(again.Kept, again.Lost);
+        Assert.Equal([1], template.GetComponent<Tally>()!.Kept);
+        host.AssertNoErrors();
+    }
 }
