@@ -38,8 +38,13 @@ public static class ColorTargets
             if (!children[i].IsDestroyed) Collect(children[i].SceneObject, into, true);
     }
 
+    /// <summary>The component whose colour a target drives: the target itself, or the renderer behind it.</summary>
+    internal static Component? Holder(IColorTarget target) => target as Component ?? (target as RendererColor)?.Renderer;
+
     sealed class RendererColor(Renderer renderer) : IColorTarget
     {
+        public Renderer Renderer => renderer;
+
         public Color Color
         {
             get => renderer.DrawMaterial?.Color ?? Color.White;

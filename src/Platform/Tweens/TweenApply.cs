@@ -46,7 +46,7 @@ internal static class TweenApply
             {
                 run.FadeTo[i] = run.FadeTargets[i].Color.A;
                 run.FadeFrom[i] = from;
-                SetAlpha(run.FadeTargets[i], from);
+                SetAlpha(run, i, from);
             }
             return;
         }
@@ -105,7 +105,7 @@ internal static class TweenApply
         {
             case TweenKind.Fade:
                 for (int i = 0; i < run.FadeTargets.Length; i++)
-                    SetAlpha(run.FadeTargets[i], MathUtil.LerpUnclamped(run.FadeFrom[i], run.FadeTo[i], e));
+                    SetAlpha(run, i, MathUtil.LerpUnclamped(run.FadeFrom[i], run.FadeTo[i], e));
                 break;
             case TweenKind.Shake:
             {
@@ -164,11 +164,14 @@ internal static class TweenApply
         run.FadeTargets = found.ToArray();
         run.FadeFrom = new float[found.Count];
         run.FadeTo = new float[found.Count];
+        run.FadeLives = new int[found.Count];
+        for (int i = 0; i < found.Count; i++) run.FadeLives[i] = ColorTargets.Holder(found[i])?.Life ?? 0;
     }
 
-    static void SetAlpha(IColorTarget target, float alpha)
+    static void SetAlpha(TweenRun run, int i, float alpha)
     {
-        if (target is Component c && !c.Exists()) return;
+        var target = run.FadeTargets[i];
+        if (ColorTargets.Holder(target) is { } holder && (!holder.Exists() || holder.Life != run.FadeLives[i])) return;
         target.Color = target.Color.WithAlpha(alpha);
     }
 }

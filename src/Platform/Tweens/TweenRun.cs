@@ -44,6 +44,8 @@ public sealed class TweenRun
     internal bool Backward;
     internal IColorTarget[] FadeTargets = [];
     internal float[] FadeFrom = [], FadeTo = [];
+    // The life each fade target was in when collected: a recycled one serving another life is no longer this fade's.
+    internal int[] FadeLives = [];
 
     internal bool SameTweenAs(TweenRun other) => Kind == other.Kind && Method == other.Method && Args.SameAs(other.Args);
 

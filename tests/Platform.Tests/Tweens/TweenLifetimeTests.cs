@@ -110,4 +110,26 @@ public class TweenLifetimeTests
         host.Step(2);
         Assert.Equal(new Vector3(3, 0, 0), camera.Transform.Position);
     }
+
+    [Fact]
+    public void A_fade_of_a_parent_leaves_a_recycled_child_alone_once_that_child_was_destroyed_and_came_back_elsewhere()
+    {
+        using var host = TweenHost.Create();
+        var template = SceneObject.CreateTemplate("spark");
+        template.RecyclesCopies = true;
+        template.AddComponent<SpriteRenderer>().SharedMaterial = new Material();
+        var panel = new SceneObject("panel");
+        var spark = SceneObject.Instantiate(template, panel.Transform);
+        Tween.FadeTo(panel, Tween.Hash("alpha", 0f, "time", 2f, "easetype", "linear"));
+        host.Step(3);
+        SceneObject.Destroy(spark);
+        host.Step(3);
+
+        var again = SceneObject.Instantiate(template);
+        host.Step(5);
+
+        Assert.Same(spark, again);
+        Assert.Equal(1, Tween.Count(panel));
+        Assert.Equal(1f, again.GetComponent<SpriteRenderer>()!.DrawMaterial!.Color.A);
+    }
 }
