@@ -249,6 +249,7 @@ public sealed partial class Animation : Behaviour
             s.WrapMode = original.WrapMode;
         }
         // The targets were bound to this copy's own objects, which are all still in place.
+        KeepTargetsForNewLife();
     }
 
     bool SameClips(Animation other)

@@ -15,6 +15,8 @@ public sealed partial class Animation
         public IColorTarget? Color;
         public ISpriteFrameTarget? Sprite;
         public int Mask;
+        // The life the transform was in when bound: a recycled object serving another life is bound again.
+        public int Life;
     }
 
     List<Target> targets = new();
@@ -92,12 +94,27 @@ public sealed partial class Animation
 
     bool Resolve(Target target)
     {
-        if (target.Transform.Exists()) return true;
+        if (target.Transform.Exists() && target.Transform.Life == target.Life) return true;
         target.Transform = target.Path.Length == 0 ? Transform : Transform.Find(target.Path);
         if (target.Transform is null) return false;
+        target.Life = target.Transform.Life;
         target.Color = ColorTargets.On(target.Transform.SceneObject);
         target.Sprite = target.Transform.SceneObject.GetComponent<ISpriteFrameTarget>();
         return true;
+    }
+
+    /// <summary>A recycled player's targets under it are its own copy's objects, in place in their new life: they stay bound; any other is bound again.</summary>
+    void KeepTargetsForNewLife()
+    {
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var target = targets[i];
+            if (target.Transform is not { } t) continue;
+            var up = t;
+            while (up is not null && up != Transform) up = up.Parent;
+            if (up is null) target.Transform = null;
+            else target.Life = t.Life;
+        }
     }
 
     Vector3 Blend3(Vector3 current, int index, AnimationState? only) =>

@@ -147,4 +147,35 @@ public class AnimationPlaybackTests
             SawPlaying = GetComponent<Platform.Animation>()!.IsPlaying();
         }
     }
+
+    [Fact]
+    public void A_player_stops_driving_a_recycled_child_once_it_was_destroyed_and_came_back_as_another_copy()
+    {
+        using var host = new Platform.Testing.TestHost();
+        var template = SceneObject.CreateTemplate("spark");
+        template.RecyclesCopies = true;
+        template.AddComponent<SpriteRenderer>().SharedMaterial = new Material();
+        var panel = new SceneObject("panel");
+        var player = panel.AddComponent<Platform.Animation>();
+        player.Clip = new AnimationClip("Bob", WrapMode.Loop)
+            .SetCurve("spark", AnimatedProperty.PositionY, AnimationCurve.Linear(0, 5, 1, 6))
+            .SetCurve("spark", AnimatedProperty.ColorA, AnimationCurve.Linear(0, 0.5f, 1, 0.5f));
+        var spark = SceneObject.Instantiate(template, panel.Transform);
+        spark.Name = "spark";
+        host.Step(3);
+        Assert.InRange(spark.Transform.LocalPosition.Y, 5f, 6f);
+        // Paused while the child goes and comes back elsewhere, so the player never saw it missing.
+        player.Stop();
+        SceneObject.Destroy(spark);
+        host.Step(3);
+
+        var again = SceneObject.Instantiate(template, new System.Numerics.Vector3(0, -1, 0), System.Numerics.Quaternion.Identity);
+        player.Play();
+        host.Step(5);
+
+        Assert.Same(spark, again);
+        Assert.Equal(-1f, again.Transform.LocalPosition.Y);
+        Assert.Equal(1f, again.GetComponent<SpriteRenderer>()!.DrawMaterial!.Color.A);
+        host.AssertNoErrors();
+    }
 }
