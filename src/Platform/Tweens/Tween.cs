@@ -54,6 +54,8 @@ public static class Tween
             IgnoreTimeScale = table.Bool("ignoretimescale"),
             WorldSpace = string.Equals(table.Text("space"), "world", StringComparison.OrdinalIgnoreCase),
         };
+        run.StartReceiverLife = TweenSystem.Receiver(run, "onstarttarget")?.Life ?? 0;
+        run.CompleteReceiverLife = TweenSystem.Receiver(run, "oncompletetarget")?.Life ?? 0;
         TweenApply.Launch(run);
         system.Launch(run);
         return run;

@@ -46,6 +46,8 @@ public sealed class TweenRun
     internal float[] FadeFrom = [], FadeTo = [];
     // The life each fade target was in when collected: a recycled one serving another life is no longer this fade's.
     internal int[] FadeLives = [];
+    // The lives the start and completion receivers were in at launch: a recycled one serving another life is not called.
+    internal int StartReceiverLife, CompleteReceiverLife;
 
     internal bool SameTweenAs(TweenRun other) => Kind == other.Kind && Method == other.Method && Args.SameAs(other.Args);
 

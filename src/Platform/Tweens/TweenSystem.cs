@@ -160,8 +160,14 @@ public sealed class TweenSystem : EngineSystem
     {
         var method = run.Args.Text(methodKey);
         if (string.IsNullOrEmpty(method)) return;
+        var life = targetKey == "onstarttarget" ? run.StartReceiverLife : run.CompleteReceiverLife;
+        if (Receiver(run, targetKey) is { } meant && meant.Life != life) return;
         var receiver = run.Args.Has(targetKey) ? run.Args.Target(targetKey) : run.Target;
         if (!receiver.Exists()) return;
         receiver.SendMessage(method, run.Args[paramsKey]);
     }
+
+    /// <summary>The object or component a call of the tween is meant for, as the table names it.</summary>
+    internal static EngineObject? Receiver(TweenRun run, string targetKey) =>
+        run.Args.Has(targetKey) ? run.Args[targetKey] as EngineObject : run.Target;
 }

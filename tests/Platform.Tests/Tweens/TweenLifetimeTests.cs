@@ -132,4 +132,28 @@ public class TweenLifetimeTests
         Assert.Equal(1, Tween.Count(panel));
         Assert.Equal(1f, again.GetComponent<SpriteRenderer>()!.DrawMaterial!.Color.A);
     }
+
+    [Theory]
+    [InlineData("oncompletetarget")]
+    [InlineData("onstarttarget")]
+    public void A_call_meant_for_a_recycled_copy_is_dropped_once_that_copy_was_destroyed_and_came_back_as_another(string key)
+    {
+        using var host = TweenHost.Create();
+        var template = SceneObject.CreateTemplate("listener");
+        template.RecyclesCopies = true;
+        template.AddComponent<Receiver>();
+        var listener = SceneObject.Instantiate(template);
+        var (mover, _) = TweenHost.Actor();
+        var method = key == "oncompletetarget" ? "oncomplete" : "onstart";
+        Tween.MoveTo(mover, Tween.Hash("x", 5f, "time", 1f, "delay", 0.5f, method, "Arrived", key, listener));
+        SceneObject.Destroy(listener);
+        host.Step(3);
+
+        var again = SceneObject.Instantiate(template);
+        host.Step(20);
+
+        Assert.Same(listener, again);
+        Assert.Equal(5f, mover.Transform.Position.X, 3);
+        Assert.Empty(again.GetComponent<Receiver>()!.Calls);
+    }
 }
