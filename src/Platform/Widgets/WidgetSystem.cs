@@ -34,6 +34,14 @@ public sealed class WidgetSystem : EngineSystem
         public IUiView? ListView;
         public Vector2 Start, Last;
         public bool Dragging;
+        // The lives the button and list were in when pressed: a recycled one serving another life is let go.
+        public int ButtonLife, ListLife;
+
+        public void ForgetOtherLives()
+        {
+            if (Button is not null && Button.Life != ButtonLife) Button = null;
+            if (List is not null && List.Life != ListLife) List = null;
+        }
     }
 
     /// <summary>The engine's widget system, added on first use.</summary>
@@ -124,6 +132,8 @@ public sealed class WidgetSystem : EngineSystem
         var hit = HitButton(e.Position, out press.ButtonView);
         press.Button = hit is { TakesTaps: true } ? hit : null;
         press.List = HitList(e.Position, out press.ListView);
+        press.ButtonLife = press.Button?.Life ?? 0;
+        press.ListLife = press.List?.Life ?? 0;
         if (press.Button is { } b) b.SetControlState(ControlState.Active);
         presses[e.FingerId] = press;
     }
@@ -131,6 +141,7 @@ public sealed class WidgetSystem : EngineSystem
     void Moved(PointerEvent e)
     {
         if (!presses.TryGetValue(e.FingerId, out var press)) return;
+        press.ForgetOtherLives();
         if (press.List is not null && !press.Dragging && Vector2.Distance(press.Start, e.Position) > DragThreshold)
         {
             // The finger is scrolling: the button under it lets go without a tap.
@@ -153,6 +164,7 @@ public sealed class WidgetSystem : EngineSystem
     void Ended(PointerEvent e)
     {
         if (!presses.Remove(e.FingerId, out var press)) return;
+        press.ForgetOtherLives();
         var b = press.Button;
         if (b is null || !b.Exists() || !b.TakesTaps) return;
         b.SetControlState(ControlState.Normal);

@@ -241,4 +241,30 @@ public class WidgetButtonTests
         var quad = Assert.Single(rig.Host.Frame.Commands.ToArray(), c => c.Kind == DrawKind.Quad && c.Texture is not null);
         Assert.Equal(new Vector2(530, 300), quad.A);
     }
+
+    [Fact]
+    public void A_press_on_a_recycled_button_destroyed_under_the_finger_arms_nothing_in_its_next_life()
+    {
+        using var rig = new WidgetRig();
+        var template = SceneObject.CreateTemplate("Go");
+        template.RecyclesCopies = true;
+        var button = template.AddComponent<WidgetButton>();
+        button.SetSize(100, 40);
+        button.SetStateTexture(ControlState.Normal, new Texture("Go.png", 4, 4));
+        var first = SceneObject.Instantiate(template, new Vector3(200, 200, 0), Quaternion.Identity);
+        rig.Press(200, 200);
+        SceneObject.Destroy(first);
+        for (int i = 0; i < 3; i++) rig.Press(200, 200);
+
+        var again = SceneObject.Instantiate(template, new Vector3(200, 200, 0), Quaternion.Identity);
+        var seen = new List<WidgetButton>();
+        again.GetComponent<WidgetButton>()!.SetValueChangedDelegate(seen.Add);
+        rig.Press(200, 200);
+        Assert.NotEqual(ControlState.Active, again.GetComponent<WidgetButton>()!.ControlState);
+        rig.Release(200, 200);
+
+        Assert.Same(first, again);
+        Assert.Empty(seen);
+        rig.Host.AssertNoErrors();
+    }
 }
