@@ -1,5 +1,3 @@
-using Game.Tests.Battle;
-
 namespace Game.Tests.Levels;
 
 /// <summary>
@@ -7,27 +5,11 @@ namespace Game.Tests.Levels;
 /// ends of the camera's travel, units are drawn large enough to tell apart with their life bars over
 /// their heads, the field's pictures keep their proportions, and each play mode dresses the bases.
 /// </summary>
-public sealed class BattleLookTests : BattleFixture
+public sealed class BattleLookTests : BattleSceneFixture
 {
-    public BattleLookTests() : base(1f / 30f)
-    {
-        Vantor_UnitCreatorAction.Reset();
-        ContentCatalog.Register(host.Engine);
-        Vantor_ArmyUnit.showedTutorial = Vantor_ArmyUnit.showedHurtTutorial = true;
-    }
-
-    public override void Dispose()
-    {
-        Vantor_ArmyUnit.showedTutorial = Vantor_ArmyUnit.showedHurtTutorial = false;
-        Vantor_UnitCreatorAction.Reset();
-        base.Dispose();
-    }
-
     void Load(InGamePlayMode mode = InGamePlayMode.NORMAL)
     {
-        new SceneObject("UserProfile").AddComponent<UserProfileManager>().setCurrentPlayMode(mode);
-        host.Engine.Scenes.Load(BattleScene.Name);
-        host.Step();
+        OpenBattle(mode);
         host.Step();
     }
 

@@ -1,25 +1,8 @@
-using Game.Tests.Battle;
-
 namespace Game.Tests.Levels;
 
-public sealed class BattleSceneTests : BattleFixture
+public sealed class BattleSceneTests : BattleSceneFixture
 {
-    public BattleSceneTests() : base(1f / 30f)
-    {
-        Vantor_UnitCreatorAction.Reset();
-        ContentCatalog.Register(host.Engine);
-        new SceneObject("UserProfile").AddComponent<UserProfileManager>();
-        Vantor_ArmyUnit.showedTutorial = Vantor_ArmyUnit.showedHurtTutorial = true;
-        host.Engine.Scenes.Load(BattleScene.Name);
-        host.Step();
-    }
-
-    public override void Dispose()
-    {
-        Vantor_ArmyUnit.showedTutorial = Vantor_ArmyUnit.showedHurtTutorial = false;
-        Vantor_UnitCreatorAction.Reset();
-        base.Dispose();
-    }
+    public BattleSceneTests() => OpenBattle();
 
     [Theory]
     [InlineData("LevelManager"), InlineData("GameConfiguration"), InlineData("MineralProducer"), InlineData("CameraParent")]
