@@ -31,6 +31,14 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>A destroyed instance back to a new one's lifecycle: a new id, enabled as given, not yet woken, enabled or started.</summary>
+    internal void ReviveAsNew(bool enabled)
+    {
+        StartNewLife();
+        if (this is Behaviour b) b.EnabledField = enabled;
+        if (this is Script s) s.Awoken = s.Started = s.EnableCalled = s.InStartQueue = false;
+    }
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);

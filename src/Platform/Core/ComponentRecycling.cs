@@ -33,9 +33,7 @@ internal sealed class ComponentRecycling(Engine engine)
         var (spare, destroyedFrame) = queue.Peek();
         if (engine.Time.FrameCount - destroyedFrame < 2) return null;
         queue.Dequeue();
-        spare.StartNewLife();
-        if (spare is Behaviour b) b.EnabledField = true;
-        if (spare is Script s) s.Awoken = s.Started = s.EnableCalled = s.InStartQueue = false;
+        spare.ReviveAsNew(enabled: true);
         spare.OnReusedAsNew();
         return (T)spare;
     }

@@ -90,10 +90,7 @@ internal static class CopyRecycling
         for (int i = 0; i < from.Count; i++)
         {
             if (from[i].IsDestroyed) continue;
-            var c = to[k++];
-            c.StartNewLife();
-            if (c is Behaviour b) b.EnabledField = ((Behaviour)from[i]).EnabledField;
-            if (c is Script s) s.Awoken = s.Started = s.EnableCalled = s.InStartQueue = false;
+            to[k++].ReviveAsNew(enabled: from[i] is not Behaviour b || b.EnabledField);
         }
         var children = source.Transform.ChildList;
         var copies = copy.Transform.ChildList;
