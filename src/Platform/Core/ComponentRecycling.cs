@@ -14,6 +14,12 @@ internal sealed class ComponentRecycling(Engine engine)
 
     readonly Dictionary<Type, Queue<(Component Spare, int DestroyedFrame)>> spares = new();
 
+    /// <summary>
+    /// Whether something destroyed in <paramref name="destroyedFrame"/> may serve again: destroyed in the
+    /// frame before this one at the latest, so everything that looks each frame has seen it missing.
+    /// </summary>
+    internal static bool Ready(Engine engine, int destroyedFrame) => engine.Time.FrameCount - destroyedFrame >= 2;
+
     /// <summary>Called once a component was destroyed, after its hooks.</summary>
     internal void Keep(Component component)
     {
@@ -31,7 +37,7 @@ internal sealed class ComponentRecycling(Engine engine)
     {
         if (spares.Count == 0 || !spares.TryGetValue(typeof(T), out var queue) || queue.Count == 0) return null;
         var (spare, destroyedFrame) = queue.Peek();
-        if (engine.Time.FrameCount - destroyedFrame < 2) return null;
+        if (!Ready(engine, destroyedFrame)) return null;
         queue.Dequeue();
         spare.ReviveAsNew(enabled: true);
         spare.OnReusedAsNew();

@@ -42,8 +42,7 @@ internal static class CopyRecycling
         {
             var copy = spares.Peek();
             var context = copy.Recycling!;
-            // Destroyed in the frame before this one at the latest: everything that looks each frame has looked.
-            if (engine.Time.FrameCount - context.DestroyedFrame < 2) return null;
+            if (!ComponentRecycling.Ready(engine, context.DestroyedFrame)) return null;
             spares.Dequeue();
             if (!ReferenceEquals(copy.Engine, engine) || !SameShape(template, copy, context.Map)) continue;
             Revive(template, copy);
