@@ -49,7 +49,9 @@ public sealed class TweenRun
     // The lives the start and completion receivers were in at launch: a recycled one serving another life is not called.
     internal int StartReceiverLife, CompleteReceiverLife;
 
-    internal bool SameTweenAs(TweenRun other) => Kind == other.Kind && Method == other.Method && Args.SameAs(other.Args);
+    internal bool SameTweenAs(TweenRun other) => SameTweenAs(other.Kind, other.Method, other.Args);
+
+    internal bool SameTweenAs(TweenKind kind, TweenMethod method, TweenArgs args) => Kind == kind && Method == method && Args.SameAs(args);
 
     public override string ToString() => $"{Kind}{Method} on '{Target.Name}'{(Started ? " running" : " waiting")}{(Done ? " done" : "")}";
 }

@@ -54,7 +54,7 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < runs.Count; i++)
         {
             var r = runs[i];
-            if (!r.Done && (r.Started || r.Delay <= 0f) && r.Target == target && r.Kind == kind && r.Method == method && r.Args.SameAs(args)) return true;
+            if (!r.Done && (r.Started || r.Delay <= 0f) && r.Target == target && r.SameTweenAs(kind, method, args)) return true;
         }
         return false;
     }
