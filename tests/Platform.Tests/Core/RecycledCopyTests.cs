@@ -227,4 +227,53 @@ public class RecycledCopyTests
         Assert.Equal([1], template.GetComponent<Tally>()!.Kept);
         host.AssertNoErrors();
     }
+
+    sealed class Roster : Script
+    {
+        public Transform?[] Ends = [];
+        public int[] Counts = [];
+        public int[] Marks = [];
+        public Dictionary<string, SceneObject?> ByName = new();
+        public HashSet<string> Seen = new();
+    }
+
+    [Fact]
+    public void A_recycled_copys_arrays_sets_and_maps_come_back_as_the_templates_pointing_into_the_copy_itself()
+    {
+        using var host = new TestHost();
+        var template = SceneObject.CreateTemplate("roster");
+        template.RecyclesCopies = true;
+        var tip = template.CreateChild("tip");
+        var kept = template.AddComponent<Roster>();
+        kept.Ends = [tip.Transform, null];
+        kept.Counts = [1, 2];
+        kept.Marks = [3];
+        kept.ByName = new() { ["tip"] = tip };
+        kept.Seen = ["start"];
+        var first = SceneObject.Instantiate(template);
+        var roster = first.GetComponent<Roster>()!;
+        roster.Ends[0] = null;
+        roster.Ends[1] = first.Transform;
+        roster.Counts[0] = 9;
+        roster.Marks = new int[4]; // a longer array of its own making
+        roster.ByName["tip"] = null;
+        roster.ByName["other"] = first;
+        roster.Seen.Add("hit");
+        SceneObject.Destroy(first);
+        host.Step(3);
+
+        var again = SceneObject.Instantiate(template);
+        var back = again.GetComponent<Roster>()!;
+        Assert.Same(first, again);
+        var ownTip = again.Transform.Find("tip")!;
+        Assert.Equal(new Transform?[] { ownTip, null }, back.Ends);
+        Assert.Equal([1, 2], back.Counts);
+        Assert.Equal([3], back.Marks);
+        Assert.Equal(new Dictionary<string, SceneObject?> { ["tip"] = ownTip.SceneObject }, back.ByName);
+        Assert.Equal(["start"], back.Seen);
+        Assert.Equal(new Transform?[] { tip.Transform, null }, kept.Ends);
+        Assert.Equal([1, 2], kept.Counts);
+        Assert.Equal(["tip"], kept.ByName.Keys);
+        host.AssertNoErrors();
+    }
 }
