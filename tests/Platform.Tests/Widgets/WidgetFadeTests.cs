@@ -30,6 +30,7 @@ public class WidgetFadeTests
         var shot = new SceneObject("Shot");
         var alpha = Add(shot.CreateChild("Part"), kind);
         float own = alpha();
+        Assert.True(own > 0f, "a widget that starts unseen would pass any fade");
         Tween.FadeTo(shot, Tween.Hash("alpha", 0f, "time", 1f, "easetype", "linear"));
         host.Step(4);
         Assert.Equal(own * 0.5f, alpha(), 4);
