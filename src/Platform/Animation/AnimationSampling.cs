@@ -110,10 +110,8 @@ public sealed partial class Animation
         {
             var target = targets[i];
             if (target.Transform is not { } t) continue;
-            var up = t;
-            while (up is not null && up != Transform) up = up.Parent;
-            if (up is null) target.Transform = null;
-            else target.Life = t.Life;
+            if (t.IsChildOf(Transform)) target.Life = t.Life;
+            else target.Transform = null;
         }
     }
 
