@@ -10,7 +10,7 @@ public sealed class AudioManager : Script
     AudioSource? backgroundMusic;
     // Hits and shots play sounds all the time: one-shots are copies of one template that recycles them.
     SceneObject? oneShotTemplate;
-    readonly Dictionary<AudioClip, (string ClipName, string ObjectName)> soundNames = new();
+    readonly Dictionary<AudioClip, string> soundNames = new();
 
     /// <summary>The registered manager of the running engine, created on first use.</summary>
     public static AudioManager Instance
@@ -83,12 +83,10 @@ public sealed class AudioManager : Script
         return oneShotTemplate;
     }
 
-    /// <summary>"Audio: " and the clip's name, made once per clip name.</summary>
+    /// <summary>"Audio: " and the clip's name, made once per clip (a clip's name never changes).</summary>
     string SoundName(AudioClip clip)
     {
-        if (soundNames.TryGetValue(clip, out var known) && ReferenceEquals(known.ClipName, clip.Name)) return known.ObjectName;
-        var name = "Audio: " + clip.Name;
-        soundNames[clip] = (clip.Name, name);
+        if (!soundNames.TryGetValue(clip, out var name)) soundNames[clip] = name = "Audio: " + clip.Name;
         return name;
     }
 
@@ -107,8 +105,9 @@ public sealed class AudioManager : Script
     /// </summary>
     public AudioSource Play(AudioClip clip, bool loop, Vector3 position, float volume, float pitch)
     {
-        var obj = loop ? new SceneObject(SoundName(clip)) : SceneObject.Instantiate(OneShotTemplate(), position, Quaternion.Identity);
-        obj.Name = SoundName(clip);
+        var name = SoundName(clip);
+        var obj = loop ? new SceneObject(name) : SceneObject.Instantiate(OneShotTemplate(), position, Quaternion.Identity);
+        obj.Name = name;
         obj.Transform.Position = position;
         var source = obj.GetComponent<AudioSource>() ?? obj.AddComponent<AudioSource>();
         source.Clip = clip;
