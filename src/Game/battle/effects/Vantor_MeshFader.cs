@@ -3,9 +3,10 @@ public sealed class Vantor_MeshFader : Script
 {
     public float fadeTime = 1.0f;
 
-    Vantor_CountdownTimer? fadeTimer;
     // A destroyed fader serves the next dying unit: its timer and renderer list are made over, not made again.
-    Vantor_CountdownTimer? keptTimer;
+    Vantor_CountdownTimer? fadeTimer;
+    // Whether this fade has set its timer yet; until it has, the timer is a past fade's.
+    bool fading;
     // Room for every renderer of a unit (five at most), so the list of a fader serving again never grows.
     readonly List<Renderer> renderers = new(8);
 
@@ -14,13 +15,16 @@ public sealed class Vantor_MeshFader : Script
     protected override void OnReusedAsNew()
     {
         fadeTime = 1.0f;
-        keptTimer = fadeTimer ?? keptTimer;
-        fadeTimer = null;
+        fading = false;
         renderers.Clear();
     }
 
     /// <summary>A fresh fade of that many seconds, starting at 0.</summary>
-    public void SetFadeTime(float newFadeTime) => fadeTimer = NewTimer(newFadeTime);
+    public void SetFadeTime(float newFadeTime)
+    {
+        fadeTimer = fadeTimer?.Restart(newFadeTime) ?? new Vantor_CountdownTimer(newFadeTime);
+        fading = true;
+    }
 
     protected override void Start()
     {
@@ -30,8 +34,8 @@ public sealed class Vantor_MeshFader : Script
 
     protected override void Update()
     {
-        fadeTimer ??= NewTimer(fadeTime);
-        fadeTimer.Update();
+        if (!fading) SetFadeTime(fadeTime);
+        fadeTimer!.Update();
         // The last frame's alpha is still applied before the object goes.
         if (fadeTimer.HasElapsed()) Destroy(SceneObject);
         float r = fadeTimer.GetRatio();
@@ -43,12 +47,5 @@ public sealed class Vantor_MeshFader : Script
             if (!material.HasProperty(Material.ColorProperty)) continue;
             material.Color = material.Color.WithAlpha(alpha);
         }
-    }
-
-    Vantor_CountdownTimer NewTimer(float seconds)
-    {
-        if (keptTimer is not { } kept) return new Vantor_CountdownTimer(seconds);
-        keptTimer = null;
-        return kept.Restart(seconds);
     }
 }
