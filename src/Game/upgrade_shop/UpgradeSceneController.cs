@@ -4,7 +4,7 @@ using System.Globalization;
 /// The upgrade shop's controller on the object "Controllers". The profile refreshes its coin label after
 /// every change of the coins while the shop is open, which may come before this component has started.
 /// </summary>
-public sealed partial class UpgradeSceneController : Script
+public sealed class UpgradeSceneController : Script
 {
     public SpriteText? coinLabel;
 
