@@ -6,8 +6,6 @@ public sealed class Vantor_TargetQueue
     readonly Owner owner;
     readonly List<Vantor_ArmyUnit> queue;
 
-    public Vantor_TargetQueue(Owner owner) : this(owner, 0) { }
-
     /// <summary>An empty queue with room for <paramref name="capacity"/> units, so filling it in a fight allocates nothing.</summary>
     public Vantor_TargetQueue(Owner owner, int capacity)
     {
