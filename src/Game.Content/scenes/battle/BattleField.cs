@@ -27,11 +27,10 @@ public static class BattleField
         Ground();
     }
 
-    static SpriteRenderer Picture(Transform parent, string name, string path, int width, int height, Vector3 at, Vector2 size)
-    {
-        var texture = new Texture("assets/" + path + ".png", width, height);
-        return Sprite(parent, name, texture, at, size, Color.White, new Vector2(0.5f, 0f));
-    }
+    static SpriteRenderer Picture(Transform parent, string name, string path, int width, int height, Vector3 at, Vector2 size) =>
+        Sprite(parent, name, SceneryTexture(path, width, height), at, size, Color.White, new Vector2(0.5f, 0f));
+
+    static Texture SceneryTexture(string path, int width, int height) => new("assets/" + path + ".png", width, height);
 
     static SpriteRenderer Sprite(Transform parent, string name, Texture? texture, Vector3 at, Vector2 size, Color color, Vector2 pivot)
     {
@@ -85,7 +84,7 @@ public static class BattleField
     /// <summary>The grass edge along the bottom of the screen, its picture laid twice side by side.</summary>
     static void GrassEdge(Transform root, BattleTheme theme)
     {
-        var texture = new Texture("assets/Foreground/" + theme.Scenery + "/atlas0.png", 1024, 128);
+        var texture = SceneryTexture("Foreground/" + theme.Scenery + "/atlas0", 1024, 128);
         const float tile = Width / 2f;
         for (int i = 0; i < 2; i++)
             Sprite(root, "Grass", texture, new Vector3(Left + tile * (i + 0.5f), ViewBottom - 1f, -10f), new Vector2(tile, tile / 8f), Color.White, new Vector2(0.5f, 0f));
