@@ -2,6 +2,23 @@ namespace Game.Tests.Units;
 
 public class TargetingTests : BattlefieldFixture
 {
+    [Theory]
+    [InlineData(UnitType.MELEE, 2)]
+    // A healer queues its friends: the rabbit, never itself.
+    [InlineData(UnitType.HEAL, 1)]
+    public void A_target_queue_has_room_for_every_living_unit_its_owner_could_queue(UnitType kind, int room)
+    {
+        var dog = Spawn("Army_Dog", -40f);
+        Spawn("Army_Rabbit", -30f);
+        Spawn("E01_Ant", 30f);
+        Spawn("E01_Ant", 35f);
+        var fallen = Spawn("E01_Ant", 40f);
+        SceneObject.Destroy(fallen.SceneObject);
+        host.Step();
+        dog.unitType = kind;
+        Assert.Equal(room, Vantor_TargetQueue.RoomFor(dog));
+    }
+
     [Fact]
     public void Melee_units_meeting_body_to_body_queue_each_other_and_a_unit_found_twice_is_queued_once()
     {
