@@ -31,8 +31,17 @@ public static class Program
             }
         }
 
-        IPreferences preferences;
         var saveDir = options.ResolveSaveDir();
+        // Held for the program's life: a second game on this folder would undo this one's saves.
+        using var saveLock = SaveFolderLock.TryTake(saveDir, out bool folderInUse, out var lockProblem);
+        if (folderInUse)
+        {
+            Console.Error.WriteLine($"catlanes: {lockProblem}; use --save-dir for another one");
+            return 1;
+        }
+        if (lockProblem is not null) Log.Warning(lockProblem); // the save reports the same fault to the player
+
+        IPreferences preferences;
         try { preferences = new FilePreferences(saveDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

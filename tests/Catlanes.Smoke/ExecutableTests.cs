@@ -69,6 +69,38 @@ public class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void A_second_game_on_the_same_save_folder_says_so_and_exits()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in (string[])[GameProcess.ExecutablePath, "--headless", "--save-dir", SaveDir]) start.ArgumentList.Add(a);
+        using var first = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (true)
+            {
+                using var free = Platform.SaveFolderLock.TryTake(SaveDir, out bool inUse, out _);
+                if (inUse) break;
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "the first game never took its save folder");
+                free?.Dispose();
+                Thread.Sleep(50);
+            }
+
+            var second = GameProcess.Run(["--headless", "--frames", "5", "--save-dir", SaveDir]);
+
+            Assert.Equal(1, second.ExitCode);
+            var line = Assert.Single(second.Errors.Trim().Split('\n'));
+            Assert.Contains($"the save folder '{SaveDir}' is in use by another running game", line);
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
+    }
+
+    [Fact]
     public void Help_lists_every_flag()
     {
         var run = GameProcess.Run(["--help"]);

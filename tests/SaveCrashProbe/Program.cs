@@ -4,8 +4,10 @@ using Platform;
 namespace SaveCrashProbe;
 
 /// <summary>
-/// Saves preferences in a tight loop until it is killed. Every save is one consistent snapshot
-/// (a counter, a float and a large text derived from it), so a reader can tell a whole save from a torn one.
+/// Saves preferences in a tight loop until it is killed, holding the save folder as the game does.
+/// Every save is one consistent snapshot (a counter, a float and a large text derived from it), so a
+/// reader can tell a whole save from a torn one; "saved N" follows each save that returned. Values
+/// already in the folder (a real profile) are kept. With --hold it only holds the folder.
 /// </summary>
 public static class Program
 {
@@ -18,8 +20,20 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1) { Console.Error.WriteLine("usage: SaveCrashProbe SAVE_FOLDER"); return 2; }
+        if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] != "--hold"))
+        {
+            Console.Error.WriteLine("usage: SaveCrashProbe SAVE_FOLDER [--hold]");
+            return 2;
+        }
         Log.ConsoleEnabled = false;
+        using var held = SaveFolderLock.TryTake(args[0], out _, out var lockProblem);
+        if (held is null) { Console.WriteLine("problem: " + lockProblem); return 1; }
+        if (args.Length == 2)
+        {
+            Console.WriteLine("holding");
+            Console.Out.Flush();
+            Thread.Sleep(Timeout.Infinite);
+        }
         var prefs = new FilePreferences(args[0]);
         if (prefs.LoadProblem is not null) { Console.WriteLine("problem: " + prefs.LoadProblem); return 1; }
         int n = prefs.GetInt("n");
@@ -31,7 +45,11 @@ public static class Program
             prefs.SetFloat("half", n / 2f);
             prefs.SetString("payload", Payload(n));
             prefs.Save();
-            if (!announced) { Console.WriteLine("saving"); Console.Out.Flush(); announced = true; }
+            if (prefs.SaveProblem is not null) { Console.WriteLine("problem: " + prefs.SaveProblem); return 1; }
+            // The first line comes after the first save, so a kill always finds a file.
+            if (!announced) { Console.WriteLine("saving"); announced = true; }
+            Console.WriteLine("saved " + n);
+            Console.Out.Flush();
         }
     }
 }

@@ -1,27 +1,37 @@
 namespace Platform;
 
 /// <summary>
-/// Preferences kept in one JSON file in a save folder. A save writes a temporary file beside it,
-/// flushes it to disk, copies the current file to the backup and renames the temporary file over
-/// the current one, so the file on disk always holds one complete save. A file that cannot be read
-/// is kept aside under a timestamped name and the backup is loaded; nothing is reset silently.
+/// Preferences kept in one JSON file in a save folder. A save writes a temporary file beside it and
+/// flushes it to disk, writes the backup the same way from the current file, then renames the
+/// temporary file over the current one: a crash at any moment leaves a whole file and a whole backup.
+/// A file that cannot be read is kept aside under a timestamped name and the backup is loaded;
+/// nothing is reset silently. One running game holds the folder (see <see cref="SaveFolderLock"/>).
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
     public const string DefaultFileName = "prefs.json";
 
+    readonly TimeProvider clock;
     int savedVersion;
-    int failedVersion = -1;
     bool mustWrite;
     // Only a file known to be whole becomes the backup; an unreadable one never overwrites it.
     bool fileIsWhole;
+    long failedAt;
+    // Damaged files that could not be moved aside yet: no save may overwrite them until they are.
+    readonly List<string> stillToSetAside = new();
+    readonly HashSet<string> loggedFaults = new(StringComparer.Ordinal);
 
-    public FilePreferences(string folder, string fileName = DefaultFileName)
+    public FilePreferences(string folder, string fileName = DefaultFileName) : this(folder, TimeProvider.System, fileName) { }
+
+    /// <summary>With the clock that stamps kept-aside files and times retries.</summary>
+    public FilePreferences(string folder, TimeProvider clock, string fileName = DefaultFileName)
     {
+        this.clock = clock;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, fileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
+        BackupTempPath = BackupPath + ".tmp";
         Load();
         savedVersion = Version;
     }
@@ -30,6 +40,10 @@ public sealed class FilePreferences : MemoryPreferences
     public string FilePath { get; }
     public string BackupPath { get; }
     string TempPath { get; }
+    string BackupTempPath { get; }
+
+    /// <summary>How long a failed save waits before it is tried again, changed or not.</summary>
+    public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>What went wrong while loading (also logged), for telling the player; null after a clean load.</summary>
     public string? LoadProblem { get; private set; }
@@ -44,52 +58,77 @@ public sealed class FilePreferences : MemoryPreferences
     /// <summary>Why the last save could not be written (also logged), for telling the player; null once a save succeeds.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>True while changes are only in memory because the last write failed.</summary>
+    public bool HasUnsavedChanges => mustWrite || Version != savedVersion;
+
     /// <summary>
-    /// Writes the file when something changed since the last save. A write that fails is logged and
-    /// kept in <see cref="SaveProblem"/> instead of thrown, so a script that saves mid-way through its
-    /// work is never cut short; the values stay in memory and the next change tries again.
+    /// Writes the file when something changed since the last save, or when an earlier write failed. A
+    /// write that fails is kept in <see cref="SaveProblem"/> instead of thrown, so a script that saves
+    /// mid-way through its work is never cut short; it is logged once per distinct fault and tried
+    /// again every <see cref="RetryInterval"/> until it is on disk.
     /// </summary>
     public override void Save()
     {
-        if (!mustWrite && Version == savedVersion) return;
-        // A failed write is retried on the next change, not every frame.
-        if (Version == failedVersion) return;
+        if (!HasUnsavedChanges) return;
+        if (SaveProblem is not null && clock.GetElapsedTime(failedAt) < RetryInterval) return;
         int version = Version;
         try
         {
+            SetAsidePending();
             Write(PreferencesFile.Write(Values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failedVersion = version;
-            SaveProblem = $"Could not write preferences '{FilePath}': {e.Message}";
-            Log.Error(SaveProblem, e);
+            Failed($"Could not write preferences '{FilePath}': {e.Message}");
+            return;
+        }
+        catch (PendingAsideException e)
+        {
+            Failed(e.Message);
             return;
         }
         savedVersion = version;
         mustWrite = false;
+        if (SaveProblem is not null) Log.Info($"Preferences '{FilePath}' are written again.");
         SaveProblem = null;
+        loggedFaults.Clear();
+    }
+
+    void Failed(string problem)
+    {
+        SaveProblem = problem;
+        mustWrite = true;
+        failedAt = clock.GetTimestamp();
+        if (loggedFaults.Add(problem)) Log.Error(problem + " The game keeps trying.");
     }
 
     void Write(byte[] bytes)
     {
         Directory.CreateDirectory(Folder);
-        using (var temp = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        WriteFlushed(TempPath, bytes);
+        if (fileIsWhole && File.Exists(FilePath))
         {
-            temp.Write(bytes);
-            temp.Flush(flushToDisk: true);
+            WriteFlushed(BackupTempPath, File.ReadAllBytes(FilePath));
+            File.Move(BackupTempPath, BackupPath, overwrite: true);
         }
-        if (fileIsWhole && File.Exists(FilePath)) CopyFlushed(FilePath, BackupPath);
         File.Move(TempPath, FilePath, overwrite: true);
         fileIsWhole = true;
     }
 
-    static void CopyFlushed(string from, string to)
+    static void WriteFlushed(string path, byte[] bytes)
     {
-        var bytes = File.ReadAllBytes(from);
-        using var target = new FileStream(to, FileMode.Create, FileAccess.Write, FileShare.None);
-        target.Write(bytes);
-        target.Flush(flushToDisk: true);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // A half-written temporary file (a full disk) only takes room; the next try rewrites it.
+            try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     void Load()
@@ -97,7 +136,7 @@ public sealed class FilePreferences : MemoryPreferences
         var main = TryLoad(FilePath, out var mainFault);
         if (main is not null) { Fill(main); fileIsWhole = true; return; }
         bool mainExists = File.Exists(FilePath);
-        if (mainExists) SetAside(FilePath);
+        string? mainAside = mainExists ? SetAside(FilePath) : null;
 
         var backup = TryLoad(BackupPath, out var backupFault);
         if (backup is not null)
@@ -106,13 +145,13 @@ public sealed class FilePreferences : MemoryPreferences
             mustWrite = true;
             LoadedFromBackup = true;
             LoadProblem = mainExists
-                ? $"Preferences file '{FilePath}' could not be read ({mainFault}); it was kept as '{keptAside[^1]}' and the backup '{BackupPath}' was loaded."
+                ? $"Preferences file '{FilePath}' could not be read ({mainFault}); {mainAside} The backup '{BackupPath}' was loaded."
                 : $"Preferences file '{FilePath}' is missing; the backup '{BackupPath}' was loaded.";
             Log.Warning(LoadProblem);
             return;
         }
         bool backupExists = File.Exists(BackupPath);
-        if (backupExists) SetAside(BackupPath);
+        string? backupAside = backupExists ? SetAside(BackupPath) : null;
         if (!mainExists && !backupExists) return; // a first start
 
         var faults = new List<string>();
@@ -120,7 +159,7 @@ public sealed class FilePreferences : MemoryPreferences
         else faults.Add($"'{FilePath}' is missing");
         if (backupExists) faults.Add($"backup '{BackupPath}': {backupFault}");
         else faults.Add($"no backup '{BackupPath}'");
-        LoadProblem = $"Preferences could not be loaded ({string.Join("; ", faults)}); starting empty. Unreadable files were kept as: {string.Join(", ", keptAside.Select(p => $"'{p}'"))}.";
+        LoadProblem = $"Preferences could not be loaded ({string.Join("; ", faults)}); starting empty. {mainAside} {backupAside}".TrimEnd();
         Log.Error(LoadProblem);
     }
 
@@ -147,22 +186,49 @@ public sealed class FilePreferences : MemoryPreferences
         foreach (var (key, value) in loaded) Values[key] = value;
     }
 
-    /// <summary>Renames an unreadable file with a timestamp so it is never lost or overwritten.</summary>
-    void SetAside(string path)
+    /// <summary>
+    /// Renames an unreadable file with a timestamp so it is never lost or overwritten, and says truly
+    /// where it is. One that cannot be moved stays where it is, and no save replaces it until it can be.
+    /// </summary>
+    string SetAside(string path)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = $"{path}.broken-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.broken-{stamp}-{n}";
+        if (TryMoveAside(path, out var target, out var fault))
+            return $"It was kept as '{target}'.";
+        stillToSetAside.Add(path);
+        var told = $"It could not be moved aside ({fault}) and stays as '{path}'; no save replaces it until it can be moved.";
+        Log.Error($"Could not keep the unreadable preferences file '{path}' aside: {fault}");
+        return told;
+    }
+
+    bool TryMoveAside(string path, out string target, out string? fault)
+    {
+        var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        target = $"{path}.broken-{stamp}";
+        // A folder of that name is in the way as much as a file.
+        for (int n = 2; Path.Exists(target); n++) target = $"{path}.broken-{stamp}-{n}";
         try
         {
             File.Move(path, target);
             keptAside.Add(target);
+            fault = null;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // It stays where it is; a later save would overwrite it, so say so loudly.
-            Log.Error($"Could not keep the unreadable preferences file '{path}' aside: {e.Message}");
-            keptAside.Add(path);
+            fault = e.Message;
+            return false;
         }
     }
+
+    void SetAsidePending()
+    {
+        for (int i = stillToSetAside.Count - 1; i >= 0; i--)
+        {
+            var path = stillToSetAside[i];
+            if (!File.Exists(path) || TryMoveAside(path, out _, out _)) { stillToSetAside.RemoveAt(i); continue; }
+            throw new PendingAsideException($"The unreadable preferences file '{path}' still cannot be moved aside, so nothing is saved over it.");
+        }
+    }
+
+    sealed class PendingAsideException(string message) : Exception(message);
 }

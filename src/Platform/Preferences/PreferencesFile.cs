@@ -52,10 +52,13 @@ internal static class PreferencesFile
     public static Dictionary<string, PreferenceValue>? TryRead(byte[] bytes, out string? fault)
     {
         fault = null;
-        if (bytes.Length == 0) { fault = "the file is empty"; return null; }
+        // An editor may have saved it with a byte-order mark; the text after it is what counts.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        if (text.Length == 0) { fault = "the file is empty"; return null; }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(text);
             return Read(doc.RootElement, out fault);
         }
         catch (JsonException e)
@@ -63,7 +66,15 @@ internal static class PreferencesFile
             fault = $"invalid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {FirstSentence(e.Message)}";
             return null;
         }
+        catch (InvalidOperationException e)
+        {
+            // A name or text that is not valid UTF-8 or holds a lone surrogate: the file is damaged.
+            fault = $"a name or text cannot be decoded: {FirstSentence(e.Message)}";
+            return null;
+        }
     }
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     static Dictionary<string, PreferenceValue>? Read(JsonElement root, out string? fault)
     {
@@ -89,11 +100,24 @@ internal static class PreferencesFile
             if (section.Value.ValueKind != JsonValueKind.Object) { fault = $"\"{section.Name}\" is {Describe(section.Value.ValueKind)}, not an object"; return null; }
             foreach (var entry in section.Value.EnumerateObject())
             {
-                if (!TryValue(kind, entry.Value, out var value)) { fault = $"\"{entry.Name}\" in \"{section.Name}\" is not {KindName(kind)}"; return null; }
-                if (!values.TryAdd(entry.Name, value)) { fault = $"\"{entry.Name}\" appears more than once"; return null; }
+                if (!TryDecode(() => entry.Name, out var name))
+                { fault = $"a name in \"{section.Name}\" {Undecodable}"; return null; }
+                if (!TryDecode(() => TryValue(kind, entry.Value, out var v) ? v : (PreferenceValue?)null, out var value))
+                { fault = $"the text of \"{name}\" {Undecodable}"; return null; }
+                if (value is null) { fault = $"\"{name}\" in \"{section.Name}\" is not {KindName(kind)}"; return null; }
+                if (!values.TryAdd(name, value.Value)) { fault = $"\"{name}\" appears more than once"; return null; }
             }
         }
         return values;
+    }
+
+    const string Undecodable = "cannot be decoded (it is not valid UTF-8 or holds a lone surrogate)";
+
+    // Names and texts are decoded when they are read, and a damaged one throws there.
+    static bool TryDecode<T>(Func<T> read, out T value)
+    {
+        try { value = read(); return true; }
+        catch (InvalidOperationException) { value = default!; return false; }
     }
 
     static bool TryValue(PreferenceKind kind, JsonElement e, out PreferenceValue value)

@@ -5,7 +5,7 @@ public class ProfileCoinsTests
     [InlineData(300, 200, 500)]
     [InlineData(0, 0, 0)]
     [InlineData(int.MaxValue - 10, 100, int.MaxValue)] // no wrap into a negative balance
-    [InlineData(-5, 3, 0)]
+    [InlineData(-5, 3, 3)] // a damaged negative count is mended to 0 before the change
     public void Counters_add_clamped_between_0_and_the_largest_integer(int before, int add, int after)
     {
         using var f = new ManagersFixture();

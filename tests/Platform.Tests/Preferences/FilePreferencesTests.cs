@@ -187,19 +187,47 @@ public class FilePreferencesTests
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_is_logged_once_naming_the_file_and_retried_on_the_next_change()
+    public void A_save_that_cannot_be_written_is_logged_once_without_a_trace_and_retried_until_it_is_on_disk()
     {
         using var folder = new SaveFolder();
         var blocked = Path.Combine(folder.Path, "blocked");
         File.WriteAllText(blocked, "a file where the save folder should be");
-        using var host = new TestHost(preferences: new FilePreferences(blocked));
+        var prefs = new FilePreferences(blocked) { RetryInterval = TimeSpan.Zero };
+        using var host = new TestHost(preferences: prefs);
         Prefs.SetInt("coins", 1);
         host.Step(5);
-        var failures = host.LogLines.Where(l => l.Level == LogLevel.Error && l.Message.Contains(Path.Combine(blocked, "prefs.json"))).ToList();
-        Assert.Single(failures);
         Prefs.SetInt("coins", 2);
         host.Step(5);
-        Assert.Equal(2, host.LogLines.Count(l => l.Level == LogLevel.Error && l.Message.Contains(Path.Combine(blocked, "prefs.json"))));
+        var failure = Assert.Single(host.LogLines, l => l.Level == LogLevel.Error);
+        Assert.Contains(Path.Combine(blocked, "prefs.json"), failure.Message);
+        Assert.Null(failure.Exception);
+        Assert.True(prefs.HasUnsavedChanges);
+
+        // The space comes back and nothing changes after it: the pending values still reach the disk.
+        File.Delete(blocked);
+        host.Step();
+        Assert.Equal(2, new FilePreferences(blocked).GetInt("coins"));
+        Assert.Null(prefs.SaveProblem);
+        Assert.False(prefs.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_failed_save_is_tried_again_only_after_its_interval()
+    {
+        using var folder = new SaveFolder();
+        var blocked = Path.Combine(folder.Path, "blocked");
+        File.WriteAllText(blocked, "in the way");
+        var clock = new StoppedClock();
+        var prefs = new FilePreferences(blocked, clock);
+        prefs.SetInt("coins", 1);
+        prefs.Save();
+        File.Delete(blocked);
+        prefs.Save();
+        Assert.NotNull(prefs.SaveProblem); // within the interval: not tried yet
+        clock.Advance(prefs.RetryInterval);
+        prefs.Save();
+        Assert.Null(prefs.SaveProblem);
+        Assert.Equal(1, new FilePreferences(blocked).GetInt("coins"));
     }
 
     sealed class SavingScript : Script
@@ -227,6 +255,7 @@ public class FilePreferencesTests
         Assert.Equal(7, Prefs.GetInt("coins"));
         Assert.Contains(Path.Combine(blocked, "prefs.json"), prefs.SaveProblem);
         File.Delete(blocked);
+        prefs.RetryInterval = TimeSpan.Zero;
         Prefs.SetInt("coins", 8);
         host.Step();
         Assert.Null(prefs.SaveProblem);

@@ -1,34 +1,43 @@
-using System.Diagnostics;
-
 namespace Platform.Tests.Preferences;
 
 public class SaveCrashTests
 {
+    /// <summary>A save file read on its own, as the game would read it had the other file gone.</summary>
+    static FilePreferences ReadAlone(string file)
+    {
+        var alone = Directory.CreateTempSubdirectory("catlanes-alone-").FullName;
+        File.Copy(file, Path.Combine(alone, FilePreferences.DefaultFileName));
+        var prefs = new FilePreferences(alone);
+        Directory.Delete(alone, recursive: true);
+        return prefs;
+    }
+
+    static void AssertWhole(FilePreferences prefs, string what)
+    {
+        Assert.True(prefs.LoadProblem is null, $"{what}: {prefs.LoadProblem}");
+        int n = prefs.GetInt("n");
+        Assert.Equal(n / 2f, prefs.GetFloat("half"));
+        Assert.True(SaveCrashProbe.Program.Payload(n) == prefs.GetString("payload"), $"{what}: torn payload");
+    }
+
     [Fact]
-    public void Killing_the_game_mid_save_leaves_the_old_or_the_new_save_never_a_broken_one()
+    public void Killing_the_game_mid_save_leaves_a_whole_save_and_a_whole_backup_never_older_than_the_last_save()
     {
         using var folder = new SaveFolder();
-        var probe = Path.Combine(AppContext.BaseDirectory, "SaveCrashProbe.dll");
         var random = new Random(1234);
         int last = 0;
-        for (int kill = 0; kill < 30; kill++)
+        for (int kill = 0; kill < 40; kill++)
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-            start.ArgumentList.Add(probe);
-            start.ArgumentList.Add(folder.Path);
-            using var process = Process.Start(start)!;
-            var line = process.StandardOutput.ReadLine();
-            Assert.True(line == "saving", $"kill {kill}: the probe said '{line}'");
+            using var probe = new ProbeProcess(folder.Path);
+            Assert.Equal("saving", probe.FirstLine());
             Thread.Sleep(random.Next(0, 40));
-            process.Kill();
-            process.WaitForExit();
+            int completed = probe.Kill();
 
             var prefs = new FilePreferences(folder.Path);
-            Assert.True(prefs.LoadProblem is null, $"kill {kill}: {prefs.LoadProblem}");
+            AssertWhole(prefs, $"kill {kill}");
             int n = prefs.GetInt("n");
-            Assert.True(n > last, $"kill {kill}: counter {n} after {last}");
-            Assert.Equal(n / 2f, prefs.GetFloat("half"));
-            Assert.True(SaveCrashProbe.Program.Payload(n) == prefs.GetString("payload"), $"kill {kill}: torn payload");
+            Assert.True(n >= completed && n >= last, $"kill {kill}: counter {n} after saves up to {completed} (last run {last})");
+            if (File.Exists(folder.Backup)) AssertWhole(ReadAlone(folder.Backup), $"kill {kill}, the backup");
             last = n;
         }
         Assert.Empty(folder.Lines);

@@ -1,9 +1,12 @@
 public sealed partial class UserProfileManager
 {
+    // Two special-attack slots, and a third once it is bought.
+    const int MostSpecialAttackSlots = 3;
+
     public int getTotalSpAttackSlot()
     {
         if (!Prefs.HasKey(ProfileKeys.SpAttackSlot)) setTotalSpAttackSlot(2);
-        spAttackSlot = Prefs.GetInt(ProfileKeys.SpAttackSlot, 2);
+        spAttackSlot = SavedValues.ReadInRange(ProfileKeys.SpAttackSlot, 2, 0, MostSpecialAttackSlots);
         return spAttackSlot;
     }
 

@@ -1,6 +1,6 @@
 public sealed partial class UserProfileManager
 {
-    public int getCoin() => SavedValues.ReadOrStore(ProfileKeys.Coin, 0);
+    public int getCoin() => SavedValues.ReadInRange(ProfileKeys.Coin, 0, 0, int.MaxValue);
 
     /// <summary>Adds coins (negative to pay); the balance never drops below 0.</summary>
     public void addCoin(int num)
@@ -20,21 +20,22 @@ public sealed partial class UserProfileManager
         }
     }
 
-    public int getTotalCoinsSpent() => SavedValues.ReadOrStore(ProfileKeys.CoinSpent, 0);
+    public int getTotalCoinsSpent() => SavedValues.ReadInRange(ProfileKeys.CoinSpent, 0, 0, int.MaxValue);
 
     public void addCoinsSpent(int coin) =>
         Prefs.SetInt(ProfileKeys.CoinSpent, SavedValues.ClampedSum(getTotalCoinsSpent(), coin));
 
     /// <summary>The count of a potion (or any item key), storing 0 when absent.</summary>
-    public int getItemCount(string itemKey) => SavedValues.ReadOrStore(itemKey, 0);
+    public int getItemCount(string itemKey) => SavedValues.ReadInRange(itemKey, 0, 0, int.MaxValue);
 
     public void addItemCount(string itemKey, int quantity) =>
         Prefs.SetInt(itemKey, SavedValues.ClampedSum(getItemCount(itemKey), quantity));
 
     /// <summary>How many slots are golden: "goldenSlot01_lvl" (army) or "goldenSlot02_lvl" (special attacks).</summary>
-    public int getGoldenSlotCount(string itemKey) => SavedValues.ReadOrStore(itemKey, 0);
+    public int getGoldenSlotCount(string itemKey) =>
+        SavedValues.ReadInRange(itemKey, 0, 0, itemKey == ProfileKeys.GoldenSpecialAttackSlot ? MostSpecialAttackSlots : armySlot);
 
-    public int getPie() => SavedValues.ReadOrStore(ProfileKeys.Pie, 0);
+    public int getPie() => SavedValues.ReadInRange(ProfileKeys.Pie, 0, 0, int.MaxValue);
 
     public void addPie(int num)
     {

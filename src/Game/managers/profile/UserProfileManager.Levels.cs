@@ -2,16 +2,16 @@ public sealed partial class UserProfileManager
 {
     // ----- normal mode -----
 
-    public int getGameLevel() => SavedValues.ReadOrStore(ProfileKeys.GameLevel, 1);
+    public int getGameLevel() => SavedValues.ReadInRange(ProfileKeys.GameLevel, 1, 1, maxLevel);
 
     public int getMaxLevel() => maxLevel;
 
-    public int getIsReachedMaxLevel() => SavedValues.ReadOrStore(ProfileKeys.ReachedMaxLevel, 0);
+    public int getIsReachedMaxLevel() => SavedValues.ReadInRange(ProfileKeys.ReachedMaxLevel, 0, 0, 1);
 
     public int getIsNewLevel()
     {
         if (!Prefs.HasKey(ProfileKeys.IsNewLevel)) resetIsNewLevel();
-        return Prefs.GetInt(ProfileKeys.IsNewLevel);
+        return SavedValues.ReadInRange(ProfileKeys.IsNewLevel, 0, 0, 1);
     }
 
     public void resetIsNewLevel() => Prefs.SetInt(ProfileKeys.IsNewLevel, 0);
@@ -48,19 +48,19 @@ public sealed partial class UserProfileManager
 
     // ----- night mode -----
 
-    public int getGameLevel_NMode() => SavedValues.ReadOrStore(ProfileKeys.GameLevel_NMode, 0);
+    public int getGameLevel_NMode() => SavedValues.ReadInRange(ProfileKeys.GameLevel_NMode, 0, 0, NMode_maxLevel);
 
     public void setGameLevel_NMode(int gLevel) =>
         StoreChallengeLevel(gLevel, NMode_maxLevel, ProfileKeys.GameLevel_NMode, ProfileKeys.ReachedMaxLevel_NMode, ProfileKeys.IsNewLevel_NMode);
 
     public int getMaxLevel_NMode() => NMode_maxLevel;
 
-    public int getIsReachedMaxLevel_NMode() => SavedValues.ReadOrStore(ProfileKeys.ReachedMaxLevel_NMode, 0);
+    public int getIsReachedMaxLevel_NMode() => SavedValues.ReadInRange(ProfileKeys.ReachedMaxLevel_NMode, 0, 0, 1);
 
     public void resetGameLevel_NMode() =>
         RestartChallengeMode(ProfileKeys.GameLevel_NMode, ProfileKeys.ReachedMaxLevel_NMode, ProfileKeys.IsNewLevel_NMode);
 
-    public int getFinishedLevel_NMode() => SavedValues.ReadOrStore(ProfileKeys.FinishedLevel_NMode, 0);
+    public int getFinishedLevel_NMode() => SavedValues.ReadInRange(ProfileKeys.FinishedLevel_NMode, 0, 0, NMode_maxLevel);
 
     public void setFinishedLevel_NMode(int gLevel) => StoreFinishedLevel(gLevel, NMode_maxLevel, ProfileKeys.FinishedLevel_NMode);
 
@@ -73,7 +73,7 @@ public sealed partial class UserProfileManager
     /// <summary>The halloween level; while the remote switch is on, a stored 0 reads as 1.</summary>
     public int getGameLevel_HalloweenMode()
     {
-        var level = SavedValues.ReadOrStore(ProfileKeys.GameLevel_HalloweenMode, 0);
+        var level = SavedValues.ReadInRange(ProfileKeys.GameLevel_HalloweenMode, 0, 0, HalloweenMode_maxLevel);
         return level == 0 && isChallengeModeOpened() ? 1 : level;
     }
 
@@ -83,12 +83,12 @@ public sealed partial class UserProfileManager
 
     public int getMaxLevel_HalloweenMode() => HalloweenMode_maxLevel;
 
-    public int getIsReachedMaxLevel_HalloweenMode() => SavedValues.ReadOrStore(ProfileKeys.ReachedMaxLevel_HalloweenMode, 0);
+    public int getIsReachedMaxLevel_HalloweenMode() => SavedValues.ReadInRange(ProfileKeys.ReachedMaxLevel_HalloweenMode, 0, 0, 1);
 
     public void resetGameLevel_HalloweenMode() =>
         RestartChallengeMode(ProfileKeys.GameLevel_HalloweenMode, ProfileKeys.ReachedMaxLevel_HalloweenMode, ProfileKeys.IsNewLevel_HalloweenMode);
 
-    public int getFinishedLevel_HalloweenMode() => SavedValues.ReadOrStore(ProfileKeys.FinishedLevel_HalloweenMode, 0);
+    public int getFinishedLevel_HalloweenMode() => SavedValues.ReadInRange(ProfileKeys.FinishedLevel_HalloweenMode, 0, 0, HalloweenMode_maxLevel);
 
     public void setFinishedLevel_HalloweenMode(int gLevel) =>
         StoreFinishedLevel(gLevel, HalloweenMode_maxLevel, ProfileKeys.FinishedLevel_HalloweenMode);
@@ -120,6 +120,6 @@ public sealed partial class UserProfileManager
 
     static void StoreFinishedLevel(int gLevel, int cap, string key)
     {
-        if (SavedValues.ReadOrStore(key, 0) < gLevel) Prefs.SetInt(key, Math.Min(gLevel, cap));
+        if (SavedValues.ReadInRange(key, 0, 0, cap) < gLevel) Prefs.SetInt(key, Math.Min(gLevel, cap));
     }
 }
