@@ -11,6 +11,7 @@ public static class ContentCatalog
         engine.Scenes.Register(SceneNames.Title, TitlePlaceholderScene.Build);
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
         engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
+        engine.Scenes.Register(GameScenes.Loading, LoadingSceneLayout.Build);
     }
 
     /// <summary>Every character of the built-in texts (the text table among them) goes into the glyph atlas.</summary>

@@ -3,7 +3,7 @@ public static class SceneNames
 {
     /// <summary>The build setting: the scene the engine loads first.</summary>
     public const string Startup = "Startup";
-    public const string Title = "QM_TitleScene";
+    public const string Title = GameScenes.QM_TitleScene;
     /// <summary>A developer's scene, off the game's road: texts, units and widgets on one screen.</summary>
     public const string Showcase = "Showcase";
 }

@@ -38,6 +38,13 @@ public static class FontLibrary
         }
     }
 
+    /// <summary>A language's set as the four scene fields take it: big font, its material, small font, its material.</summary>
+    public static (Font, FontMaterial, Font, FontMaterial) FieldsFor(string languageCode)
+    {
+        var set = SetFor(languageCode);
+        return (set.BigFont, set.BigFontMat, set.SmallFont, set.SmallFontMat);
+    }
+
     static string PrefixOf(string code)
     {
         foreach (var (c, prefix) in Languages)

@@ -12,7 +12,6 @@ public static class StartupScene
         ArmyUnitConfiguration();
         SpecialAttackConfiguration();
         ForrestConfiguration();
-        Boot();
     }
 
     static SceneObject Persistent(string name)
@@ -26,7 +25,8 @@ public static class StartupScene
 
     static void LanguageManager() => Persistent("LanguageManager").AddComponent<LanguageManager>();
 
-    static void LvlManager() => Persistent("LvlManager");
+    // Its start, after every other start of this scene, goes on to the title.
+    static void LvlManager() => Persistent(LoadingManager.ObjectName).AddComponent<LoadingManager>();
 
     // The first-launch reset reads the definitions' level keys here, from the same texts the battle reads.
     static void ArmyUnitConfiguration() =>
@@ -37,12 +37,4 @@ public static class StartupScene
 
     static void ForrestConfiguration() =>
         new SceneObject("ForrestConfiguration").AddComponent<QM_ForrestConfiguration>().forrestConfigFile = Resources.Load<TextAsset>("Data/forrest_config");
-
-    static void Boot() => new SceneObject("StartupBoot").AddComponent<StartupTitleLoader>();
-}
-
-/// <summary>Goes on to the title once the start-up scene has started.</summary>
-public sealed class StartupTitleLoader : Script
-{
-    protected override void Start() => SceneManager.LoadScene(SceneNames.Title);
 }

@@ -17,10 +17,43 @@ public sealed class WidgetButton : WidgetSprite
 
     public ControlState ControlState => state;
 
-    public string Text { get; set; } = "";
-    public Font? Font { get; set; }
+    string text = "";
+    Font? font;
+    float characterSize = 20f;
+    float maxLineWidth;
+    string[]? lines;
+
+    public string Text
+    {
+        get => text;
+        set { value ??= ""; if (value != text) { text = value; lines = null; } }
+    }
+
+    public Font? Font
+    {
+        get => font;
+        set { if (value != font) { font = value; lines = null; } }
+    }
+
     /// <summary>Text height in world units.</summary>
-    public float CharacterSize { get; set; } = 20f;
+    public float CharacterSize
+    {
+        get => characterSize;
+        set { if (value != characterSize) { characterSize = value; lines = null; } }
+    }
+
+    /// <summary>Widest a line of the text may run, in world units before the object's scale; 0 keeps the text on its own lines.</summary>
+    public float MaxLineWidth
+    {
+        get => maxLineWidth;
+        set { if (value != maxLineWidth) { maxLineWidth = value; lines = null; } }
+    }
+
+    /// <summary>Distance of two lines as a multiple of the character size.</summary>
+    public float LineSpacing { get; set; } = 1.1f;
+
+    /// <summary>The lines as drawn, laid out again only after the text, font, size or width changed.</summary>
+    public IReadOnlyList<string> DrawnLines => lines ??= TextWrap.Lines(text, font, characterSize, maxLineWidth);
     public Color TextColor { get; set; } = Color.White;
 
     /// <summary>Whatever the scene hangs on the button (row records and such).</summary>
@@ -88,11 +121,16 @@ public sealed class WidgetButton : WidgetSprite
     {
         if (IsHidden) return;
         base.Draw(frame, view);
-        if (Text.Length == 0) return;
+        if (text.Length == 0) return;
         var r = ScreenRect(view);
-        float size = CharacterSize * ScreenScaleY(view);
+        float size = characterSize * ScreenScaleY(view);
         var color = TextColor * new Color(1, 1, 1, Color.A);
-        frame.AddText(Text, Font, new Vector2(r.X, r.Center.Y + size * 0.5f), size, color, TextAlign.Center, r.Width);
+        var drawn = (string[])DrawnLines;
+        float step = size * LineSpacing;
+        // The block of lines is centred on the button.
+        float top = r.Center.Y + (size + (drawn.Length - 1) * step) * 0.5f;
+        for (int i = 0; i < drawn.Length; i++)
+            if (drawn[i].Length > 0) frame.AddText(drawn[i], font, new Vector2(r.X, top - i * step), size, color, TextAlign.Center, r.Width);
     }
 
     protected internal override void OnCloned(Component source)
@@ -100,5 +138,6 @@ public sealed class WidgetButton : WidgetSprite
         base.OnCloned(source);
         // Handlers are code bound at run time; a copy keeps none of its original's.
         valueChanged = null;
+        lines = null;
     }
 }

@@ -51,6 +51,27 @@ public class WidgetDrawingTests
         Assert.Same(disabled, rig.Host.Frame.Commands[0].Texture);
     }
 
+    [Fact]
+    public void A_button_with_a_widest_line_breaks_its_text_into_lines_centred_on_it_and_lays_out_a_new_text_again()
+    {
+        using var rig = new WidgetRig();
+        var b = rig.Button("Tip", 200, 200, 300, 120);
+        b.CharacterSize = 10;
+        b.LineSpacing = 1.5f;
+        b.MaxLineWidth = TextMetrics.Width(null, "one two three", 10) + 1;
+        b.Text = "one two three four five six";
+        rig.Host.Step();
+
+        var lines = rig.Host.Frame.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).ToArray();
+        Assert.Equal(["one two three", "four five six"], lines.Select(c => c.Text));
+        // Two lines 15 apart around the middle: the block's top is half its height (10 + 15) above 200.
+        Assert.Equal([212.5f, 197.5f], lines.Select(c => c.A.Y));
+
+        b.Text = "short";
+        rig.Host.Step();
+        Assert.Equal(["short"], rig.Host.Frame.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).Select(c => c.Text));
+    }
+
     [Theory]
     [InlineData(ControlState.Normal, false, "lock_2.png")]
     [InlineData(ControlState.Disabled, false, "lock_2.png")]

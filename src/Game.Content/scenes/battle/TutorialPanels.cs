@@ -141,17 +141,11 @@ public static class TutorialPanels
 
     static void Fonts(TutorialManager t)
     {
-        (t.JA_BigFont, t.JA_BigFontMat, t.JA_SmallFont, t.JA_SmallFontMat) = Set("ja");
-        (t.KO_BigFont, t.KO_BigFontMat, t.KO_SmallFont, t.KO_SmallFontMat) = Set("ko");
-        (t.FR_BigFont, t.FR_BigFontMat, t.FR_SmallFont, t.FR_SmallFontMat) = Set("fr");
-        (t.DE_BigFont, t.DE_BigFontMat, t.DE_SmallFont, t.DE_SmallFontMat) = Set("de");
-        (t.SChi_BigFont, t.SChi_BigFontMat, t.SChi_SmallFont, t.SChi_SmallFontMat) = Set("zh-Hans");
-        (t.TChi_BigFont, t.TChi_BigFontMat, t.TChi_SmallFont, t.TChi_SmallFontMat) = Set("zh-Hant");
-    }
-
-    static (Font, FontMaterial, Font, FontMaterial) Set(string code)
-    {
-        var set = FontLibrary.SetFor(code);
-        return (set.BigFont, set.BigFontMat, set.SmallFont, set.SmallFontMat);
+        (t.JA_BigFont, t.JA_BigFontMat, t.JA_SmallFont, t.JA_SmallFontMat) = FontLibrary.FieldsFor("ja");
+        (t.KO_BigFont, t.KO_BigFontMat, t.KO_SmallFont, t.KO_SmallFontMat) = FontLibrary.FieldsFor("ko");
+        (t.FR_BigFont, t.FR_BigFontMat, t.FR_SmallFont, t.FR_SmallFontMat) = FontLibrary.FieldsFor("fr");
+        (t.DE_BigFont, t.DE_BigFontMat, t.DE_SmallFont, t.DE_SmallFontMat) = FontLibrary.FieldsFor("de");
+        (t.SChi_BigFont, t.SChi_BigFontMat, t.SChi_SmallFont, t.SChi_SmallFontMat) = FontLibrary.FieldsFor("zh-Hans");
+        (t.TChi_BigFont, t.TChi_BigFontMat, t.TChi_SmallFont, t.TChi_SmallFontMat) = FontLibrary.FieldsFor("zh-Hant");
     }
 }
