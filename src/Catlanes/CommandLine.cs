@@ -15,6 +15,7 @@ public sealed record CommandLine
           --script FILE      play scripted input from FILE
           --no-audio         run silent
           --scene NAME       go straight to the registered scene NAME after the start-up scene
+          --date YYYY-MM-DD  the device's calendar date to report (default: the system's)
           --help             show this text
         """;
 
@@ -28,6 +29,7 @@ public sealed record CommandLine
     public string? ScriptPath { get; init; }
     public bool NoAudio { get; init; }
     public string? Scene { get; init; }
+    public DateOnly? Date { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The flags, or the reason they make no sense.</summary>
@@ -58,6 +60,7 @@ public sealed record CommandLine
                     "--script" => result with { ScriptPath = NotEmpty(flag, Value()) },
                     "--no-audio" => result with { NoAudio = true },
                     "--scene" => result with { Scene = NotEmpty(flag, Value()) },
+                    "--date" => result with { Date = CalendarDate(flag, Value()) },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new FormatException($"unknown flag '{flag}'"),
                 };
@@ -96,6 +99,10 @@ public sealed record CommandLine
     static float Seconds(string flag, string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 1
             ? v : throw new FormatException($"{flag} needs seconds above 0 and at most 1, not '{s}'");
+
+    static DateOnly CalendarDate(string flag, string s) =>
+        DateOnly.TryParseExact(s, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
+            ? d : throw new FormatException($"{flag} needs a date such as 2025-03-14, not '{s}'");
 
     static string NotEmpty(string flag, string s) =>
         s.Length > 0 ? s : throw new FormatException($"{flag} needs a value");

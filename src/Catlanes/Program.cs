@@ -76,6 +76,9 @@ public static class Program
         return true;
     }
 
+    static IDeviceClock Clock(CommandLine options) =>
+        options.Date is { } today ? new ShiftedDeviceClock(today) : SystemDeviceClock.Instance;
+
     static int RunHeadless(CommandLine options, IPreferences preferences, string locale, int seed, InputScript? script)
     {
         var app = new HeadlessAppHost { Locale = locale };
@@ -85,6 +88,7 @@ public static class Program
             Preferences = preferences,
             Input = script is null ? null : new ScriptedInputSource(script),
             Seed = seed,
+            Clock = Clock(options),
         });
         engine.AddSystem(new AudioSystem(NullAudioBackend.Instance));
         if (!Start(engine, options)) return 2;
@@ -112,6 +116,8 @@ public static class Program
                 Preferences = preferences,
                 Input = script is null ? host.Input : new ScriptedInputSource(script, host.Input),
                 Seed = seed,
+                Clock = Clock(options),
+                Dialogs = new WidgetDeviceDialogs(FontLibrary.Small),
             });
             engine.AddSystem(new AudioSystem(audio));
             if (!Start(engine, options)) return 2;

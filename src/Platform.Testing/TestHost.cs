@@ -13,11 +13,17 @@ public sealed class TestHost : IDisposable
     readonly IDisposable logSink;
     readonly Engine.CurrentScope scope;
 
-    public TestHost(float fixedDt = 1f / 60f, int seed = 1, IPreferences? preferences = null, HeadlessAppHost? app = null)
+    public TestHost(float fixedDt = 1f / 60f, int seed = 1, IPreferences? preferences = null, HeadlessAppHost? app = null, ManualDeviceClock? clock = null,
+        DeviceDialogSystem? dialogs = null)
     {
         FixedDt = fixedDt;
         App = app ?? new HeadlessAppHost();
-        Engine = new Engine(new EngineOptions { App = App, Preferences = preferences ?? new MemoryPreferences(), Input = input, Seed = seed });
+        Clock = clock ?? new ManualDeviceClock();
+        Engine = new Engine(new EngineOptions
+        {
+            App = App, Preferences = preferences ?? new MemoryPreferences(), Input = input, Seed = seed,
+            Clock = Clock, Dialogs = dialogs ?? Dialogs,
+        });
         scope = Engine.MakeCurrent();
         Engine.CallbackFailed += e => Errors.Add(e);
         // The log is shared by every engine of the process: keep the lines of this engine and of
@@ -32,6 +38,10 @@ public sealed class TestHost : IDisposable
 
     public Engine Engine { get; }
     public HeadlessAppHost App { get; }
+    /// <summary>The device's wall clock, standing still until the test moves it.</summary>
+    public ManualDeviceClock Clock { get; }
+    /// <summary>The device's dialogs: requests recorded, answers given by the test (unused when the test gave its own).</summary>
+    public ScriptedDeviceDialogs Dialogs { get; } = new();
     public float FixedDt { get; set; }
     public List<CallbackError> Errors { get; } = new();
     public List<LogEntry> LogLines { get; } = new();

@@ -7,13 +7,24 @@ public class CommandLineTests
     {
         var line = CommandLine.Parse(
             ["--frames", "120", "--screenshot", "a.png", "--fixed-dt", "0.02", "--seed", "-7", "--save-dir", "/tmp/s",
-             "--locale", "ja-JP", "--script", "in.txt", "--no-audio", "--scene", "Showcase"], out var error);
+             "--locale", "ja-JP", "--script", "in.txt", "--no-audio", "--scene", "Showcase", "--date", "2024-02-29"], out var error);
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
             Frames = 120, ScreenshotPath = "a.png", FixedDt = 0.02f, Seed = -7, SaveDir = "/tmp/s",
             Locale = "ja-JP", ScriptPath = "in.txt", NoAudio = true, Scene = "Showcase",
+            Date = new DateOnly(2024, 2, 29),
         }, line);
+    }
+
+    [Theory]
+    [InlineData("2023-02-29")]
+    [InlineData("14.03.2025")]
+    [InlineData("tomorrow")]
+    public void A_date_that_is_no_calendar_day_is_refused(string date)
+    {
+        CommandLine.Parse(["--date", date], out var error);
+        Assert.Equal($"--date needs a date such as 2025-03-14, not '{date}'", error);
     }
 
     [Theory]

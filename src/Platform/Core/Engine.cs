@@ -9,6 +9,10 @@ public sealed class EngineOptions
     public IPreferences? Preferences { get; init; }
     public IInputSource? Input { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>The device's wall clock; the machine's local time when not given.</summary>
+    public IDeviceClock? Clock { get; init; }
+    /// <summary>The device's native dialogs; scripted (unanswered until told) when not given.</summary>
+    public DeviceDialogSystem? Dialogs { get; init; }
 }
 
 /// <summary>
@@ -39,6 +43,8 @@ public sealed class Engine
         Input = new InputState { Source = options.Input };
         Physics = new PhysicsWorld(this);
         Rendering = new RenderSystem(this);
+        DeviceClock = options.Clock ?? SystemDeviceClock.Instance;
+        Dialogs = AddSystem(options.Dialogs ?? new ScriptedDeviceDialogs());
     }
 
     /// <summary>The engine of this thread; static facades read it.</summary>
@@ -59,6 +65,8 @@ public sealed class Engine
     public PhysicsWorld Physics { get; }
     public RenderSystem Rendering { get; }
     public ResourceRegistry Resources { get; } = new();
+    public IDeviceClock DeviceClock { get; set; }
+    public DeviceDialogSystem Dialogs { get; }
 
     public IReadOnlyList<EngineSystem> Systems => systems;
 
