@@ -16,6 +16,7 @@ public sealed record CommandLine
           --no-audio         run silent
           --scene NAME       go straight to the registered scene NAME after the start-up scene
           --date YYYY-MM-DD  the device's calendar date to report (default: the system's)
+          --verbose          show every log line in the terminal, not only warnings and errors
           --help             show this text
         """;
 
@@ -30,6 +31,7 @@ public sealed record CommandLine
     public bool NoAudio { get; init; }
     public string? Scene { get; init; }
     public DateOnly? Date { get; init; }
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The flags, or the reason they make no sense.</summary>
@@ -61,6 +63,7 @@ public sealed record CommandLine
                     "--no-audio" => result with { NoAudio = true },
                     "--scene" => result with { Scene = NotEmpty(flag, Value()) },
                     "--date" => result with { Date = CalendarDate(flag, Value()) },
+                    "--verbose" => result with { Verbose = true },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new FormatException($"unknown flag '{flag}'"),
                 };

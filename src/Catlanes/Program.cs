@@ -41,6 +41,10 @@ public static class Program
         }
         if (lockProblem is not null) Log.Warning(lockProblem); // the save reports the same fault to the player
 
+        // Every line goes to the run's log file; the terminal shows the faults unless asked for all.
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+        using var logFile = saveLock is null ? null : OpenLog(saveDir);
+
         IPreferences preferences;
         try { preferences = new FilePreferences(saveDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -57,6 +61,14 @@ public static class Program
         return options.Headless
             ? RunHeadless(options, preferences, locale, seed, script)
             : RunWindowed(options, preferences, locale, seed, script);
+    }
+
+    // A folder only this game holds; the files of the last three runs are kept.
+    static LogFile? OpenLog(string saveDir)
+    {
+        var file = LogFile.TryOpen(saveDir, keep: 3, out var problem);
+        if (file is null) Log.Warning(problem!);
+        return file;
     }
 
     /// <summary>Registers the content and boots the start-up scene; false when --scene names no scene.</summary>

@@ -7,6 +7,8 @@ public static class ContentCatalog
         BattleTemplates.Register(engine);
         RegisterCharacters();
         engine.Resources.AddProvider(new AssetTextures());
+        // Over whatever scene is up, the one started by --scene too.
+        engine.AddSystem(new SaveNotice(FontLibrary.Small));
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.Title, TitlePlaceholderScene.Build);
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
@@ -20,5 +22,6 @@ public static class ContentCatalog
         foreach (var name in typeof(GameData).Assembly.GetManifestResourceNames())
             if (name.StartsWith("Data/", StringComparison.Ordinal))
                 FontCodepoints.Add(GameData.Load(name).Text);
+        foreach (var text in SaveNoticeTexts.All) FontCodepoints.Add(text);
     }
 }

@@ -68,6 +68,20 @@ public class ExecutableTests : IDisposable
         Assert.Contains("display", line, StringComparison.OrdinalIgnoreCase);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terminal_shows_faults_and_the_log_file_in_the_save_folder_holds_every_line(bool verbose)
+    {
+        string[] args = ["--headless", "--frames", "10", "--save-dir", SaveDir, "--locale", "en-US"];
+        var run = GameProcess.Run(verbose ? [.. args, "--verbose"] : args);
+        Assert.True(run.ExitCode == 0, run.All);
+        var log = File.ReadAllText(Path.Combine(SaveDir, "catlanes.log"));
+        Assert.Contains("info: lang = en", log);
+        if (verbose) Assert.Contains("lang = en", run.Errors);
+        else Assert.Equal("", run.All.Trim());
+    }
+
     [Fact]
     public void A_second_game_on_the_same_save_folder_says_so_and_exits()
     {
@@ -105,7 +119,7 @@ public class ExecutableTests : IDisposable
     {
         var run = GameProcess.Run(["--help"]);
         Assert.Equal(0, run.ExitCode);
-        foreach (var flag in (string[])["--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--save-dir", "--locale", "--script", "--no-audio", "--scene", "--help"])
+        foreach (var flag in (string[])["--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--save-dir", "--locale", "--script", "--no-audio", "--scene", "--verbose", "--help"])
             Assert.Contains(flag, run.Output);
     }
 }

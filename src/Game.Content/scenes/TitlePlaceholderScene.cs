@@ -16,7 +16,6 @@ public static class TitlePlaceholderScene
         Trees();
         Meadow();
         TitleText();
-        SaveNotice();
         new SceneObject("BackKey").AddComponent<QuitOnBackKey>();
     }
 
@@ -108,26 +107,6 @@ public static class TitlePlaceholderScene
         FontCodepoints.Add("Catlanes");
         Text("TitleShadow", font, new Vector3(Width / 2 + 5, 505, 10.1f), new Color(0.12f, 0.28f, 0.1f, 0.55f));
         Text("Title", font, new Vector3(Width / 2, 510, 10), new Color(1f, 0.97f, 0.86f));
-    }
-
-    /// <summary>A save that could not be read is never reset in silence: the title says what was done with it.</summary>
-    static void SaveNotice()
-    {
-        var notice = SaveNoticeText(Engine.Current.Preferences as FilePreferences);
-        if (notice is null) return;
-        var font = new Font("WenQuanYiMicroHei Notice", FontLibrary.FontPath, 24);
-        FontCodepoints.Add(notice);
-        Sprite("SaveNoticeBox", GeneratedTextures.RoundedRect("notice-box", 900, 56, 16), new Vector3(Width / 2, 50, 9), new Vector2(900, 56), new Color(0.2f, 0.12f, 0.08f, 0.78f));
-        Text("SaveNotice", font, new Vector3(Width / 2, 61, 8), new Color(1f, 0.93f, 0.75f), notice, 20);
-    }
-
-    /// <summary>The notice for a save's load problem, or null when the save loaded whole.</summary>
-    public static string? SaveNoticeText(FilePreferences? save)
-    {
-        if (save?.LoadProblem is null) return null;
-        return save.LoadedFromBackup
-            ? "Your save was missing or damaged, so its last good copy was loaded."
-            : $"Your save could not be read and the game starts afresh. The damaged files were kept in {save.Folder}.";
     }
 
     static void Text(string name, Font font, Vector3 position, Color color, string text = "Catlanes", float size = 120)

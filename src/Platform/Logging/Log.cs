@@ -16,6 +16,9 @@ public static class Log
     /// <summary>Writes to standard error unless a host turns it off.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>The least level standard error shows; sinks (the log file) still get every line.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
     public static IDisposable AddSink(Action<LogEntry> sink)
     {
         lock (gate)
@@ -27,7 +30,7 @@ public static class Log
     }
 
     /// <summary>Whether a line written now is read: the console is on or a sink listens.</summary>
-    public static bool IsRead => ConsoleEnabled || Volatile.Read(ref snapshot).Length > 0;
+    public static bool IsRead => (ConsoleEnabled && ConsoleLevel == LogLevel.Info) || Volatile.Read(ref snapshot).Length > 0;
 
     public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message, null));
 
@@ -42,7 +45,7 @@ public static class Log
 
     public static void Write(LogEntry entry)
     {
-        if (ConsoleEnabled)
+        if (ConsoleEnabled && entry.Level >= ConsoleLevel)
         {
             var prefix = entry.Level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
             Console.Error.WriteLine(entry.Exception is null ? prefix + entry.Message : $"{prefix}{entry.Message}\n{entry.Exception}");

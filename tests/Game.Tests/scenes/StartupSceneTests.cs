@@ -50,30 +50,4 @@ public class StartupSceneTests
         host.Step();
         Assert.True(host.App.QuitRequested);
     }
-
-    [Theory]
-    [InlineData(false, false, null)]
-    [InlineData(true, true, "last good copy was loaded")]
-    [InlineData(true, false, "starts afresh")]
-    public void The_title_tells_the_player_what_became_of_a_damaged_save(bool damaged, bool goodBackup, string? expected)
-    {
-        var folder = Directory.CreateTempSubdirectory("catlanes-title-").FullName;
-        try
-        {
-            var earlier = new FilePreferences(folder);
-            earlier.SetInt("coins", 12);
-            earlier.Save();
-            var file = Path.Combine(folder, FilePreferences.DefaultFileName);
-            if (goodBackup) File.Copy(file, file + ".bak");
-            if (damaged) File.WriteAllText(file, "{ not json");
-
-            using var host = Boot(new FilePreferences(folder));
-            host.Step(3);
-
-            var notice = host.Frame.Commands.ToArray().Where(c => c.Kind == DrawKind.Text && c.Text != "Catlanes").Select(c => c.Text).SingleOrDefault();
-            if (expected is null) Assert.Null(notice);
-            else Assert.Contains(expected, notice);
-        }
-        finally { Directory.Delete(folder, recursive: true); }
-    }
 }
