@@ -58,7 +58,8 @@ public sealed class InGameUIDemo : Script
     public void updateTreeHealth(float hp)
     {
         treeHealth = hp;
-        if (hp <= 0f) playerLost = true;
+        // Once the battle is decided a falling tree changes nothing: a won battle stays won.
+        if (hp <= 0f && Vantor_BattleOutcome.IsOpen()) playerLost = true;
     }
 
     public void SetPause(bool paused)

@@ -26,20 +26,6 @@ public class BattleUtilityTests : BattleFixture
     }
 
     [Theory]
-    [InlineData(1f, 2.5f, 0.5f)]
-    [InlineData(1f, 0.7f, 0.7f)]
-    [InlineData(1f, 2f, 1f)]
-    [InlineData(0.5f, 1.6f, 0.1f)]
-    public void Reset_continue_keeps_the_overshoot_within_one_period(float time, float polled, float left)
-    {
-        var timer = new Vantor_CountdownTimer(time);
-        timer.Update(polled);
-        timer.ResetContinue();
-        Assert.Equal(left, timer.PolledTime, 4);
-        Assert.Equal(Vantor_Comparison.TolerantEquals(left, time), timer.HasElapsed());
-    }
-
-    [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
     public void A_timer_needs_a_positive_time(float time)

@@ -57,12 +57,14 @@ public class BaseTests : BattlefieldFixture
     }
 
     [Fact]
-    public void A_fall_after_the_battle_is_decided_posts_nothing()
+    public void A_fall_after_the_battle_is_won_posts_nothing_and_leaves_the_player_winning()
     {
         var b = HundredLifeBase(Owner.MIBLET);
         SetState(Vantor_GameState.WAIT_AFTER_KORVO_DESTROYED);
         b.ReceiveDamage(100);
         Assert.Equal(0, bus.Count(Vantor_EventType.MIBLET_BASE_DESTROYED));
+        // The player's units still cheer the win.
+        Assert.False(ui.ReturnPlayerLost());
     }
 
     [Fact]

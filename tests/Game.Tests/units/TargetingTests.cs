@@ -149,6 +149,31 @@ public class TargetingTests : BattlefieldFixture
     }
 
     [Fact]
+    public void A_standing_healer_told_to_stand_again_looks_again_for_friends_hurt_since_its_polls_stopped()
+    {
+        var owl = Spawn("Army_Owl", 0f);
+        SetLife(owl, 100_000);
+        Spawn("E01_Ant", 6f).actionManager!.ClearActionStack();
+        var patient = Spawn("Army_Dog", -3f);
+        var bystander = Spawn("Army_Dog", -2f);
+        foreach (var dog in new[] { patient, bystander }) dog.actionManager!.ClearActionStack();
+        SetLife(patient, 10, 60);
+        host.Run(1f);
+        Assert.Same(patient, owl.behaviour!.GetNextTarget());
+        // With someone to heal the healer stops polling; the patient walks off and the bystander is hurt in range.
+        patient.Transform.Position = new Vector3(-300f, 0f, 0f);
+        host.Step(2);
+        SetLife(bystander, 10, 60);
+        host.Run(1f);
+        Assert.False(owl.behaviour.HasEnemyInCombat());
+
+        owl.Stand();
+        host.Step(2);
+
+        Assert.Same(bystander, owl.behaviour.GetNextTarget());
+    }
+
+    [Fact]
     public void A_stopping_hero_engages_the_rightmost_enemy_it_passed()
     {
         var hero = SpawnHero(0f);

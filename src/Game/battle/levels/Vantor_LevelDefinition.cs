@@ -26,7 +26,8 @@ public sealed class Vantor_LevelDefinition
     public Vantor_WaveDefinition GetRandomWave()
     {
         Vantor_Utils.SeedRandomizer();
-        return waveList[(int)(Rng.Value * waveList.Count)];
+        // A whole index in [0, count): a fraction in [0, 1] scaled by the count can land one past the end.
+        return waveList[Rng.Range(0, waveList.Count)];
     }
 
     public float GetWaveTimeInterval() => waveTimeInterval;

@@ -33,13 +33,15 @@ public partial class Vantor_ArmyUnit
     public void TriggerDoctorCollider()
     {
         if (behaviour is null || behaviour.HasEnemyInCombat()) return;
+        // One poll at a time: a stop while a poll is due leaves the looking to that poll. Re-reporting
+        // the range on every stop would drop its contacts each frame an enemy stands in it, and the
+        // healer would never hear that enemy leave.
+        if (Time.TimeSinceStart < doctorPollDue - 0.001f) return;
         if (RangeCollider.Exists())
         {
             RangeCollider.SetActive(false);
             RangeCollider.SetActive(true);
         }
-        // One poll at a time: a stop while a poll is due joins it instead of starting another chain.
-        if (behaviour.HasEnemyInCombat() || Time.TimeSinceStart < doctorPollDue - 0.001f) return;
         doctorPollDue = Time.TimeSinceStart + DOCTOR_POLL_INTERVAL;
         CallDelayed(nameof(TriggerDoctorCollider), DOCTOR_POLL_INTERVAL);
     }

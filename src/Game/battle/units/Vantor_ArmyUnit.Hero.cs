@@ -31,9 +31,10 @@ public partial class Vantor_ArmyUnit
             if (ForwardRotation.Exists()) Transform.Rotation = ForwardRotation.Transform.Rotation;
             if (RangeCollider.Exists()) RangeCollider.SetActive(true);
         }
-        else if (unitType == UnitType.HEAL && !IsDoctorStanding())
+        else if (unitType == UnitType.HEAL)
         {
-            ReplaceDoctorMove(0f);
+            // A healer asked to stand again looks around again: friends hurt since its last poll are found.
+            if (!IsDoctorStanding()) ReplaceDoctorMove(0f);
             TriggerDoctorCollider();
         }
     }

@@ -29,12 +29,13 @@ public sealed class Vantor_CountdownTimer
 
     public void Reset() => polledTime = 0;
 
-    /// <summary>Restarts keeping the overshoot, so a repeating interval does not drift with frame times.</summary>
+    /// <summary>
+    /// Restarts keeping the overshoot, so a repeating interval does not drift with frame times. It takes
+    /// off whole periods for as long as the timer counts as elapsed, tolerance included: a frame that
+    /// lands just short of the length leaves a little below 0, never a timer that fires again at once.
+    /// </summary>
     public void ResetContinue()
     {
-        if (polledTime <= countdownTime) return;
-        var rest = polledTime - countdownTime;
-        while (rest > countdownTime) rest -= countdownTime;
-        polledTime = rest;
+        while (HasElapsed()) polledTime -= countdownTime;
     }
 }
