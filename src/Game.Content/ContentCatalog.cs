@@ -9,6 +9,7 @@ public static class ContentCatalog
         engine.Resources.AddProvider(new AssetTextures());
         // Over whatever scene is up, the one started by --scene too.
         engine.AddSystem(new SaveNotice(FontLibrary.Small));
+        if (TextureAtlas.Count == 0) AtlasSources.LoadIndex(AppContext.BaseDirectory);
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.Title, TitlePlaceholderScene.Build);
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);

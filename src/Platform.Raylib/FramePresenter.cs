@@ -7,9 +7,11 @@ using RFont = Raylib_cs.Font;
 namespace Platform.RaylibBackend;
 
 /// <summary>
-/// Draws a <see cref="RenderFrame"/> into the logical-size render target: quads and triangles
-/// through raylib's batch (bottom-left origin flipped to raylib's top-left), text laid out line by
-/// line, clip rectangles as scissors.
+/// Draws a <see cref="RenderFrame"/> through raylib's batch: straight into the window's back buffer
+/// (the letterbox as viewport and scissor), or into a render target of the logical size for
+/// screenshots. Quads and triangles keep the texture bound while they can: atlas pictures share
+/// their page, and untextured shapes draw from the bound page's white patch, so a frame costs a
+/// handful of draw calls. Bottom-left origin flipped to raylib's top-left; clips become scissors.
 /// </summary>
 internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
 {
@@ -19,11 +21,67 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
     int clipDepth;
     DrawFlags depthState;
     int height;
+    // Where the logical screen lies in the framebuffer: GL pixels from the bottom left, and its scale.
+    float viewX, viewY, viewScale;
+    int viewWidth, viewHeight;
+    // The texture the batch draws with now, and where on it plain white lies (null: nowhere known).
+    uint bound;
+    Vector2? boundWhite;
 
-    public void Present(RenderFrame frame, RenderTexture2D target)
+    /// <summary>Called before each flush of raylib's batch, so a benchmark can read its draw count.</summary>
+    public Action? BeforeFlush { get; set; }
+
+    /// <summary>Draws into the window between BeginDrawing and EndDrawing: bars black, the logical screen in the letterbox.</summary>
+    public void PresentToWindow(RenderFrame frame, Letterbox box, int windowWidth, int windowHeight)
+    {
+        height = box.LogicalHeight;
+        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        int x = (int)MathF.Round(box.OffsetX), y = (int)MathF.Round(box.OffsetY);
+        int w = (int)MathF.Round(box.ScaledWidth), h = (int)MathF.Round(box.ScaledHeight);
+        SetView(x, windowHeight - y - h, w, h, box.Scale, box.LogicalWidth, box.LogicalHeight);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)viewX, (int)viewY, viewWidth, viewHeight);
+        Draw(frame);
+        Flush();
+        Rlgl.DisableScissorTest();
+        SetView(0, 0, windowWidth, windowHeight, 1f, windowWidth, windowHeight);
+    }
+
+    /// <summary>Draws into a render target of the logical size (a screenshot).</summary>
+    public void PresentToTarget(RenderFrame frame, RenderTexture2D target)
     {
         height = target.Texture.Height;
         Raylib.BeginTextureMode(target);
+        viewX = viewY = 0;
+        viewScale = 1f;
+        viewWidth = target.Texture.Width;
+        viewHeight = target.Texture.Height;
+        Draw(frame);
+        Flush();
+        Rlgl.DisableScissorTest();
+        Raylib.EndTextureMode();
+    }
+
+    void SetView(int x, int y, int w, int h, float scale, int logicalWidth, int logicalHeight)
+    {
+        Flush();
+        viewX = x;
+        viewY = y;
+        viewWidth = w;
+        viewHeight = h;
+        viewScale = scale;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, logicalWidth, logicalHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    void Draw(RenderFrame frame)
+    {
+        // A clear leaves the depth buffer alone while depth writes are off (as the last frame left them).
+        Rlgl.EnableDepthMask();
         Raylib.ClearBackground(ToRaylib(frame.ClearColor with { A = 1f }));
         // Blend colours as usual but keep the target opaque: a translucent sprite over the sky must
         // not leave a translucent pixel that the window (or a screenshot) shows darkened.
@@ -33,6 +91,8 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         Rlgl.DisableBackfaceCulling();
         depthState = DrawFlags.None;
         clipDepth = 0;
+        bound = 0;
+        boundWhite = null;
         foreach (ref readonly var c in frame.Commands)
         {
             switch (c.Kind)
@@ -45,39 +105,76 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
             }
         }
         SetDepth(DrawFlags.None);
-        if (clipDepth > 0) Raylib.EndScissorMode();
+        if (clipDepth > 0) { clipDepth = 0; Scissor(null); }
+        Flush();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+    }
+
+    void Flush()
+    {
+        BeforeFlush?.Invoke();
+        Rlgl.DrawRenderBatchActive();
     }
 
     void DrawQuad(in DrawCommand c)
     {
         SetDepth(c.Flags);
         float z = -c.Depth;
-        Rlgl.SetTexture(textures.IdFor(c.Texture));
+        Rlgl.CheckRenderBatchLimit(4);
+        var uv = Bind(c.Texture, c.Uv);
         Rlgl.Begin(DrawMode.Quads);
         var col = ToRaylib(c.Color);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        Vertex(c.A, c.Uv.X, c.Uv.Y, z);
-        Vertex(c.B, c.Uv.Z, c.Uv.Y, z);
-        Vertex(c.C, c.Uv.Z, c.Uv.W, z);
-        Vertex(c.D, c.Uv.X, c.Uv.W, z);
+        Vertex(c.A, uv.X, uv.Y, z);
+        Vertex(c.B, uv.Z, uv.Y, z);
+        Vertex(c.C, uv.Z, uv.W, z);
+        Vertex(c.D, uv.X, uv.W, z);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     void DrawTriangle(in DrawCommand c)
     {
         SetDepth(c.Flags);
         float z = -c.Depth;
-        Rlgl.SetTexture(textures.IdFor(c.Texture));
+        Rlgl.CheckRenderBatchLimit(3);
         Rlgl.Begin(DrawMode.Triangles);
-        Corner(c.A, c.UvA, c.ColorA, z);
-        Corner(c.B, c.UvB, c.ColorB, z);
-        Corner(c.C, c.UvC, c.ColorC, z);
+        var a = Bind(c.Texture, new Vector4(c.UvA, c.UvB.X, c.UvB.Y));
+        var b = Bind(c.Texture, new Vector4(c.UvC, 0, 0));
+        Corner(c.A, new Vector2(a.X, a.Y), c.ColorA, z);
+        Corner(c.B, new Vector2(a.Z, a.W), c.ColorB, z);
+        Corner(c.C, new Vector2(b.X, b.Y), c.ColorC, z);
         Rlgl.End();
-        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Makes the batch draw <paramref name="texture"/> (inside Begin, which may have started a new draw)
+    /// and returns the texture rectangle on what is bound: the picture's place on its atlas page, or
+    /// for no texture the bound texture's white patch, so untextured shapes switch nothing.
+    /// </summary>
+    Vector4 Bind(Texture? texture, Vector4 uv)
+    {
+        if (texture is null)
+        {
+            if (boundWhite is Vector2 white) { Rlgl.SetTexture(bound); return new Vector4(white, white.X, white.Y); }
+            Use(Rlgl.GetTextureIdDefault(), null);
+            return uv;
+        }
+        var page = texture.BatchTexture;
+        if (!ReferenceEquals(page, texture) && textures.TryIdFor(page, out uint pageId))
+        {
+            Use(pageId, page.WhiteUv);
+            return texture.ToBatchUv(uv);
+        }
+        Use(textures.IdFor(texture), texture.WhiteUv);
+        return uv;
+    }
+
+    void Use(uint id, Vector2? white)
+    {
+        Rlgl.SetTexture(id);
+        bound = id;
+        boundWhite = white;
     }
 
     void Corner(Vector2 p, Vector2 uv, PColor color, float z)
@@ -98,7 +195,7 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
     {
         flags &= DrawFlags.Opaque;
         if (flags == depthState) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if ((flags & DrawFlags.DepthTest) != 0) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest();
         if ((flags & DrawFlags.DepthWrite) != 0) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         depthState = flags;
@@ -135,6 +232,8 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
             start = next;
             top += lineHeight;
         }
+        bound = 0;
+        boundWhite = null;
         // A character nobody registered: the atlas takes it in from the next frame on.
         if (missing && c.Font is not null) FontCodepoints.Add(text);
     }
@@ -186,7 +285,7 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         var r = new Vector4(c.A.X, c.A.Y, c.C.X, c.C.Y);
         if (clipDepth > 0)
         {
-            var o = clips[clipDepth - 1];
+            var o = clips[Math.Min(clipDepth, clips.Length) - 1];
             r = new Vector4(MathF.Max(r.X, o.X), MathF.Max(r.Y, o.Y), MathF.Min(r.Z, o.Z), MathF.Min(r.W, o.W));
         }
         if (clipDepth < clips.Length) clips[clipDepth] = r;
@@ -198,15 +297,19 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
     {
         if (clipDepth == 0) return;
         clipDepth--;
-        if (clipDepth == 0) Raylib.EndScissorMode();
-        else Scissor(clips[Math.Min(clipDepth, clips.Length) - 1]);
+        Scissor(clipDepth == 0 ? null : clips[Math.Min(clipDepth, clips.Length) - 1]);
     }
 
-    void Scissor(Vector4 r)
+    /// <summary>Clips to a logical rectangle (left, bottom, right, top) inside the view; null clips to the view alone.</summary>
+    void Scissor(Vector4? logical)
     {
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.Z), y1 = (int)MathF.Ceiling(r.W);
-        Raylib.BeginScissorMode(x0, height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Flush();
+        float x0 = 0, y0 = 0, x1 = viewWidth / viewScale, y1 = viewHeight / viewScale;
+        if (logical is Vector4 r) { x0 = MathF.Max(x0, r.X); y0 = MathF.Max(y0, r.Y); x1 = MathF.Min(x1, r.Z); y1 = MathF.Min(y1, r.W); }
+        int left = (int)MathF.Floor(viewX + x0 * viewScale), bottom = (int)MathF.Floor(viewY + y0 * viewScale);
+        int right = (int)MathF.Ceiling(viewX + x1 * viewScale), top = (int)MathF.Ceiling(viewY + y1 * viewScale);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, Math.Max(0, right - left), Math.Max(0, top - bottom));
     }
 
     static RColor ToRaylib(PColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));

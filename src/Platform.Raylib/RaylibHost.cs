@@ -26,16 +26,18 @@ public sealed class RaylibHost : IDisposable
     readonly TextureCache textures = new();
     readonly FontCache fonts = new();
     readonly FramePresenter presenter;
-    RenderTexture2D target;
+    // Made only for a screenshot: the window is drawn straight into its back buffer.
+    RenderTexture2D? target;
     bool disposed;
 
     RaylibHost()
     {
         presenter = new FramePresenter(textures, fonts);
-        target = Raylib.LoadRenderTexture(LogicalWidth, LogicalHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Font.Measurer = fonts.Measure;
     }
+
+    /// <summary>The presenter, for a benchmark that counts its draw calls or draws a frame again.</summary>
+    internal FramePresenter Presenter => presenter;
 
     public RaylibInput Input { get; } = new();
 
@@ -90,28 +92,24 @@ public sealed class RaylibHost : IDisposable
 
             Input.Letterbox = Letterbox.Fit(LogicalWidth, LogicalHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Tick(options.FixedDt ?? Raylib.GetFrameTime());
-            presenter.Present(engine.Rendering.Frame, target);
-            ShowTarget();
+            Show(engine.Rendering.Frame);
             frames++;
         }
-        if (options.ScreenshotPath is { } path && frames > 0 && !SaveScreenshot(path)) return 1;
+        if (options.ScreenshotPath is { } path && frames > 0 && !SaveScreenshot(engine.Rendering.Frame, path)) return 1;
         return 0;
     }
 
-    void ShowTarget()
+    /// <summary>Draws a frame into the window, letterboxed at the logical screen's shape, and shows it.</summary>
+    internal void Show(RenderFrame frame)
     {
-        var box = Letterbox.Fit(LogicalWidth, LogicalHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        // Render textures are stored bottom-up: a negative source height flips them upright.
-        var source = new Rectangle(0, 0, LogicalWidth, -LogicalHeight);
-        var dest = new Rectangle(box.OffsetX, box.OffsetY, box.ScaledWidth, box.ScaledHeight);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        presenter.PresentToWindow(frame, Letterbox.Fit(LogicalWidth, LogicalHeight, width, height), width, height);
         Raylib.EndDrawing();
     }
 
-    /// <summary>Writes the last presented frame at its logical size as a PNG.</summary>
-    public bool SaveScreenshot(string path)
+    /// <summary>Writes <paramref name="frame"/> (the last one shown) at the logical size as a PNG, whatever the window's size.</summary>
+    public bool SaveScreenshot(RenderFrame frame, string path)
     {
         try
         {
@@ -123,7 +121,9 @@ public sealed class RaylibHost : IDisposable
             Console.Error.WriteLine($"catlanes: cannot write the screenshot to {path}: {e.Message}");
             return false;
         }
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var surface = target ??= Raylib.LoadRenderTexture(LogicalWidth, LogicalHeight);
+        presenter.PresentToTarget(frame, surface);
+        var image = Raylib.LoadImageFromTexture(surface.Texture);
         Raylib.ImageFlipVertical(ref image);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -138,7 +138,7 @@ public sealed class RaylibHost : IDisposable
         Font.Measurer = null;
         fonts.Dispose();
         textures.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        if (target is { } t) Raylib.UnloadRenderTexture(t);
         Raylib.CloseWindow();
     }
 }

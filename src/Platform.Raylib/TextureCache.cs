@@ -16,12 +16,21 @@ internal sealed unsafe class TextureCache : IDisposable
     readonly Dictionary<int, Entry> entries = new();
 
     /// <summary>The GL id to draw with; raylib's white texel when the picture cannot be had.</summary>
-    public uint IdFor(PTexture? texture)
+    public uint IdFor(PTexture? texture) => TryIdFor(texture, out uint id) ? id : Rlgl.GetTextureIdDefault();
+
+    /// <summary>The GL id of the picture; false (id 0) when it cannot be had.</summary>
+    public bool TryIdFor(PTexture? texture, out uint id)
     {
-        if (texture is null) return Rlgl.GetTextureIdDefault();
+        id = Lookup(texture);
+        return id != 0;
+    }
+
+    uint Lookup(PTexture? texture)
+    {
+        if (texture is null) return 0;
         if (entries.TryGetValue(texture.Id, out var e))
         {
-            if (e.Missing) return Rlgl.GetTextureIdDefault();
+            if (e.Missing) return 0;
             if (texture.RgbaPixels is { } pixels && e.Revision != texture.Revision)
             {
                 Upload(e.Gpu, texture, pixels);
@@ -32,7 +41,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         e = Load(texture);
         entries[texture.Id] = e;
-        return e.Missing ? Rlgl.GetTextureIdDefault() : e.Gpu.Id;
+        return e.Missing ? 0 : e.Gpu.Id;
     }
 
     static Entry Load(PTexture texture)

@@ -1,0 +1,58 @@
+using System.Security.Cryptography;
+
+/// <summary>
+/// Which pictures the atlas pages hold and how they are grouped into pages: the one rule the packer
+/// (tools/AtlasPack) and the check that the committed pages are current both follow.
+/// </summary>
+public static class AtlasSources
+{
+    /// <summary>Where the pages and their index live, relative to the assets' root.</summary>
+    public const string Folder = "assets/Atlas";
+    public const string IndexPath = Folder + "/atlas.txt";
+    public const string PackCommand = "dotnet run --project tools/AtlasPack";
+
+    /// <summary>Pictures larger than this on a side (story panoramas, scenery) keep a texture of their own.</summary>
+    public const int MaxSide = 512;
+
+    static readonly string[] Roots = ["assets/Textures", "assets/Images"];
+
+    /// <summary>
+    /// The page group of a picture: a battle's holiday skins get pages of their own, everything else
+    /// (the normal look, specials, drops, icons, shadows) shares the main pages a battle draws from.
+    /// </summary>
+    public static string GroupOf(string path) =>
+        path.StartsWith("assets/Textures/Halloween/", StringComparison.Ordinal) || path.StartsWith("assets/Textures/CNY/", StringComparison.Ordinal)
+            ? "skins" : "main";
+
+    /// <summary>Every picture file under <paramref name="root"/> that belongs in the atlas, as the path its texture carries, in ordinal order.</summary>
+    public static List<string> PictureFiles(string root)
+    {
+        var found = new List<string>();
+        foreach (var folder in Roots)
+        {
+            var dir = Path.Combine(root, folder);
+            if (!Directory.Exists(dir)) continue;
+            foreach (var file in Directory.EnumerateFiles(dir, "*.png", SearchOption.AllDirectories))
+            {
+                if (!AssetTextures.TryReadSize(file, out int w, out int h) || w > MaxSide || h > MaxSide) continue;
+                found.Add(Path.GetRelativePath(root, file).Replace('\\', '/'));
+            }
+        }
+        found.Sort(StringComparer.Ordinal);
+        return found;
+    }
+
+    /// <summary>Pictures made in code that a battle draws for every unit, packed with the files.</summary>
+    public static IReadOnlyList<Texture> Generated() => [ContentTextures.Shadow()];
+
+    /// <summary>The fingerprint the index keeps of each picture, so a changed picture shows as stale.</summary>
+    public static string Fingerprint(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes))[..16];
+
+    /// <summary>Loads the committed index beside the game's binaries, if there is one; pictures then draw from their pages.</summary>
+    public static void LoadIndex(string root)
+    {
+        var file = Path.Combine(root, IndexPath);
+        if (!File.Exists(file)) return;
+        TextureAtlas.Load(File.ReadAllText(file), file);
+    }
+}

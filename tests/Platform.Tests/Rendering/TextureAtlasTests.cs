@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Platform.Tests.Rendering;
+
+// The atlas index is process-wide: these cases share it and so run one after another.
+[Collection(nameof(TextureAtlasTests))]
+public class TextureAtlasTests
+{
+    const string Index = TextureAtlas.ManifestHeader + "\n# a comment\n" +
+        "page\tpages/a.png\t64\t32\t6\t6\n" +
+        "picture\tatlas-test/frog.png\t0\t16\t8\t32\t16\tabc\n";
+
+    [Fact]
+    public void A_listed_picture_draws_from_its_page_region_and_drops_it_when_the_index_goes()
+    {
+        var frog = new Texture("atlas-test/frog.png", 32, 16);
+        var toad = new Texture("atlas-test/toad.png", 32, 16);
+        TextureAtlas.Load(Index, "atlas.txt");
+        try
+        {
+            var page = frog.BatchTexture;
+            Assert.Same(page, frog.AtlasPage);
+            Assert.Equal(("pages/a.png", 64, 32), (page.Path, page.Width, page.Height));
+            // Rows count from the top in the index, v from the bottom in draw commands.
+            Assert.Equal(new Vector4(0.25f, 0.25f, 0.75f, 0.75f), frog.ToBatchUv(new Vector4(0, 0, 1, 1)));
+            Assert.Equal(new Vector2(0.5f, 0.375f), frog.ToBatchUv(new Vector2(0.5f, 0.25f)));
+            Assert.Equal(new Vector2(6 / 64f, 1 - 6 / 32f), page.WhiteUv);
+            Assert.Same(toad, toad.BatchTexture);
+            Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 0.4f), toad.ToBatchUv(new Vector4(0.1f, 0.2f, 0.3f, 0.4f)));
+        }
+        finally { TextureAtlas.Clear(); }
+        Assert.Same(frog, frog.BatchTexture);
+        Assert.Null(frog.AtlasPage);
+    }
+
+    public static TheoryData<string, string> BadIndexes => new()
+    {
+        { "page\tp.png\t4\t4\t1\t1\n", "not an atlas index" },
+        { TextureAtlas.ManifestHeader + "\npicture\tx.png\t0\t0\t0\t4\t4\tab\n", "line 2: page 0 is not listed above it" },
+        { TextureAtlas.ManifestHeader + "\npage\tp.png\tfour\t4\t1\t1\n", "line 2" },
+        { TextureAtlas.ManifestHeader + "\n\npage\tp.png\t4\t4\n", "line 3: 'page' with 4 fields is no page or picture line" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadIndexes))]
+    public void A_broken_index_is_refused_naming_the_file_and_line_and_keeps_the_one_loaded(string text, string message)
+    {
+        var frog = new Texture("atlas-test/frog.png", 32, 16);
+        TextureAtlas.Load(Index, "atlas.txt");
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => TextureAtlas.Load(text, "bad/atlas.txt"));
+            Assert.StartsWith("bad/atlas.txt", e.Message);
+            Assert.Contains(message, e.Message);
+            Assert.Equal("pages/a.png", frog.BatchTexture.Path);
+        }
+        finally { TextureAtlas.Clear(); }
+    }
+}
