@@ -32,15 +32,16 @@ public sealed class JavaCallbackManager(KivoraJavaSide side)
 
     /// <summary>
     /// Calls the proxy's method on the calling thread, as the Java library does from its own
-    /// threads: callback type, callback id, then one JSON text per parameter. The proxy is looked
-    /// up under the lock and called outside it. False when no proxy of that class is registered.
+    /// threads: callback type, callback id, then one value per parameter in its wire form (JSON
+    /// text for objects; plain texts, booleans and ints as they are). The proxy is looked up
+    /// under the lock and called outside it. False when no proxy of that class is registered.
     /// </summary>
-    public bool Call(string proxyClass, string method, int callbackType, int callbackId, params string?[] texts)
+    public bool Call(string proxyClass, string method, int callbackType, int callbackId, params object?[] values)
     {
-        var args = new object?[texts.Length + 2];
+        var args = new object?[values.Length + 2];
         args[0] = callbackType;
         args[1] = callbackId;
-        texts.CopyTo(args, 2);
+        values.CopyTo(args, 2);
         return CallRaw(proxyClass, method, args);
     }
 
@@ -55,10 +56,10 @@ public sealed class JavaCallbackManager(KivoraJavaSide side)
     }
 
     /// <summary>The same call from one of the Java side's worker threads.</summary>
-    public void Post(string proxyClass, string method, int callbackType, int callbackId, params string?[] texts) =>
+    public void Post(string proxyClass, string method, int callbackType, int callbackId, params object?[] values) =>
         side.Workers.Post(() =>
         {
-            if (!Call(proxyClass, method, callbackType, callbackId, texts))
+            if (!Call(proxyClass, method, callbackType, callbackId, values))
                 throw new InvalidOperationException("No proxy registered: " + proxyClass);
         });
 }

@@ -15,7 +15,7 @@ public sealed class JavaClass(KivoraJavaSide side, string name)
 
     /// <summary>A method resolved by its key; an instance method takes the receiver's id first.</summary>
     public JavaClass Define(string methodKey, Func<JavaCall, object?> body, bool isInstance = false) =>
-        Define(methodKey, MethodSignature.Parse(methodKey, side.Types), body, isInstance);
+        Define(methodKey, MethodSignature.Parse(methodKey, side.Types, Name), body, isInstance);
 
     /// <summary>A method with a plain name and a given signature (the helper classes').</summary>
     public JavaClass Define(string methodName, MethodSignature signature, Func<JavaCall, object?> body, bool isInstance = false)
@@ -40,7 +40,7 @@ public sealed class JavaClass(KivoraJavaSide side, string name)
     {
         Method? method;
         lock (gate) methods.TryGetValue(methodName, out method);
-        if (method is null || method.Signature.Result != expected && !(expected == JavaWireKind.Void))
+        if (method is null || !Answers(method.Signature.Result, expected))
             throw new JavaMethodNotFoundException(Name, methodName);
         CheckArguments(method, methodName, args);
         var call = new JavaCall(side, Name, methodName, args);
@@ -61,20 +61,13 @@ public sealed class JavaClass(KivoraJavaSide side, string name)
         for (int i = 0; i < kinds.Count; i++)
         {
             var arg = args[i + offset];
-            if (!Fits(kinds[i], arg))
+            if (!JavaTypeNames.Fits(kinds[i], arg))
                 throw new JavaException("java.lang.IllegalArgumentException",
                     $"{Name}.{methodName}: argument {i + offset} must be {kinds[i]}, got {arg?.GetType().Name ?? "null"}");
         }
     }
 
-    static bool Fits(JavaWireKind kind, object? arg) => kind switch
-    {
-        JavaWireKind.Text => arg is null or string,
-        JavaWireKind.Int => arg is int,
-        JavaWireKind.Long => arg is long,
-        JavaWireKind.Double => arg is double,
-        JavaWireKind.Boolean => arg is bool,
-        JavaWireKind.Proxy => arg is JavaProxy,
-        _ => false,
-    };
+    /// <summary>A text call reaches methods answering plain or JSON text; a void call may drop any result.</summary>
+    static bool Answers(JavaWireKind result, JavaWireKind expected) =>
+        result == expected || expected == JavaWireKind.Void || expected == JavaWireKind.Text && result == JavaWireKind.Json;
 }

@@ -22,10 +22,13 @@ public sealed class MethodSignature
         new(name, result, parameters, isConstructor: false);
 
     /// <summary>
-    /// Reads "op___Return_P1_P2" (or "Class____P1" for a constructor). Nested type names contain
-    /// an underscore themselves, so the tokens of a known nested name are joined again.
+    /// Reads "op___Return_P1_P2" of the bridge class named <paramref name="bridgeClass"/>. A key
+    /// whose operation is the class's own simple name is a constructor ("Class____P1", or
+    /// "Class___void" without parameters), which answers what the wire-form table says.
+    /// Nested type names contain an underscore themselves, so the tokens of a known nested name
+    /// are joined again.
     /// </summary>
-    public static MethodSignature Parse(string key, JavaTypeTable types)
+    public static MethodSignature Parse(string key, JavaTypeTable types, string bridgeClass)
     {
         int at = key.IndexOf(Separator, StringComparison.Ordinal);
         if (at <= 0) throw new FormatException("Not a method key: " + key);
@@ -33,10 +36,25 @@ public sealed class MethodSignature
         var tokens = JoinNested(key[(at + Separator.Length)..].Split(JavaTypeNames.NestedSeparator), types);
         if (tokens.Skip(1).Any(t => t.Length == 0))
             throw new FormatException("Empty type name in method key: " + key);
-        bool isConstructor = tokens[0].Length == 0;
+        var className = ClassOf(bridgeClass);
+        bool isConstructor = JavaTypeNames.IsConstructor(name, className);
+        if (isConstructor && !(tokens[0].Length == 0 || tokens.Count == 1 && tokens[0] == JavaTypeNames.Void))
+            throw new FormatException("A constructor key names no return type: " + key);
+        if (!isConstructor && tokens[0].Length == 0)
+            throw new FormatException("Only a constructor has an empty return type: " + key);
         var parameters = tokens.Skip(1).Select(types.KindOf).ToArray();
-        return new MethodSignature(name, types.KindOf(tokens[0]), parameters, isConstructor);
+        var result = isConstructor ? JavaTypeNames.ConstructorResult(className) : types.KindOf(tokens[0]);
+        return new MethodSignature(name, result, parameters, isConstructor);
     }
+
+    /// <summary>The simple name of the class a bridge class serves: "kivora.bridge.appevent.AppEventsBridge" serves "AppEvents".</summary>
+    public static string ClassOf(string bridgeClass)
+    {
+        var simple = bridgeClass[(bridgeClass.LastIndexOf('.') + 1)..];
+        return simple.EndsWith(BridgeSuffix, StringComparison.Ordinal) ? simple[..^BridgeSuffix.Length] : simple;
+    }
+
+    const string BridgeSuffix = "Bridge";
 
     static List<string> JoinNested(string[] parts, JavaTypeTable types)
     {

@@ -6,9 +6,19 @@ namespace Kivora.Bridge;
 /// </summary>
 public static class JniHelper
 {
+    [ThreadStatic] static bool tLastCallFailed;
+
+    /// <summary>
+    /// Whether the last static call made on this thread failed. A failed call answers its type's
+    /// default, which can look like a real answer (an item type of 0 reads as consumable); a caller
+    /// that must not act on a default asks here right after the call.
+    /// </summary>
+    public static bool LastCallFailed => tLastCallFailed;
+
     /// <summary>A call without result. Does not attach the thread: the caller's thread must be attached.</summary>
     public static void CallStatic(string className, string methodName, params object?[] args)
     {
+        tLastCallFailed = false;
         try
         {
             var javaClass = JavaVM.Require().FindClass(className);
@@ -24,6 +34,7 @@ public static class JniHelper
     /// <summary>A call with a bool, int, long, double or text result; the type's default on failure.</summary>
     public static T CallStatic<T>(string className, string methodName, params object?[] args)
     {
+        tLastCallFailed = false;
         try
         {
             var vm = JavaVM.Require();
@@ -31,6 +42,7 @@ public static class JniHelper
             if (code != 0)
             {
                 DebugUtil.LogError("Attaching the current thread to the Java VM failed with code {0}", code);
+                tLastCallFailed = true;
                 return default!;
             }
             var javaClass = vm.FindClass(className);
@@ -44,8 +56,11 @@ public static class JniHelper
         }
     }
 
-    static void LogFailure(string className, string methodName, Exception e) =>
+    static void LogFailure(string className, string methodName, Exception e)
+    {
+        tLastCallFailed = true;
         DebugUtil.LogError("JNI bridge call failed: " + className + "." + methodName + " : " + e);
+    }
 
     /// <summary>The VM entry for one result type, chosen once per type.</summary>
     static class TypedCall<T>

@@ -20,9 +20,20 @@ public static class JsonHelper
         }
         catch (Exception e)
         {
-            throw new Exception("Failed to Serialize object: " + value + " : " + e, e);
+            throw new Exception("Failed to Serialize object: " + TextOf(value) + " : " + e, e);
         }
     }
+
+    /// <summary>
+    /// The value's text for an error line. An SDK JSON value's own text is its JSON, which is what
+    /// just failed: asking for it again would recurse until the stack overflows.
+    /// </summary>
+    static string? TextOf(object? value) => value switch
+    {
+        JsonObject map => $"{value.GetType().FullName} of {map.Count} entries ({string.Join(", ", map.Keys)})",
+        JsonArray list => $"{value.GetType().FullName} of {list.Count} elements",
+        _ => value?.ToString(),
+    };
 
     public static T Deserialize<T>(string? json) => (T)Deserialize(json, typeof(T))!;
 

@@ -12,7 +12,6 @@ public sealed class TaskDispatcher : Script
 
     static readonly Queue<Task> sTasks = new();
     static readonly object sTasksLock = new();
-    static readonly List<Task> sRunning = new();
 
     public static void RunOnMainThread(Task task)
     {
@@ -33,25 +32,24 @@ public sealed class TaskDispatcher : Script
 
     protected override void Update() => RunQueuedTasks();
 
+    /// <summary>
+    /// Moves the queue into a list of this drain's own: dispatchers of engines running side by
+    /// side (tests) drain at the same time, and a shared list would lose or repeat their tasks.
+    /// </summary>
     static void RunQueuedTasks()
     {
         if (sTasks.Count == 0) return;
+        Task[] running;
         lock (sTasksLock)
         {
-            while (sTasks.Count > 0) sRunning.Add(sTasks.Dequeue());
+            running = sTasks.ToArray();
+            sTasks.Clear();
         }
         DebugUtil.Log("Running tasks on main thread");
-        try
+        foreach (var task in running)
         {
-            foreach (var task in sRunning)
-            {
-                try { task(); }
-                catch (Exception e) { DebugUtil.LogException(e); }
-            }
-        }
-        finally
-        {
-            sRunning.Clear();
+            try { task(); }
+            catch (Exception e) { DebugUtil.LogException(e); }
         }
     }
 

@@ -68,7 +68,10 @@ public static class TypeRegistry
             throw new InvalidOperationException("Callback interface registered twice: " + callbackInterface.FullName);
     }
 
-    /// <summary>Every class with a namespace in the program's own assemblies that derives from the base.</summary>
+    /// <summary>
+    /// Every class with a namespace in the program's own assemblies that derives from the base.
+    /// Open generic classes (the shared bases of a family of wrappers) stand for no Java class.
+    /// </summary>
     public static List<Type> GetSubTypes(Type baseType)
     {
         var result = new List<Type>();
@@ -76,7 +79,7 @@ public static class TypeRegistry
         {
             if (IsSystemAssembly(assembly)) continue;
             foreach (var type in LoadableTypes(assembly))
-                if (type.IsClass && type.Namespace is not null && type != baseType && baseType.IsAssignableFrom(type))
+                if (type.IsClass && !type.IsGenericTypeDefinition && type.Namespace is not null && type != baseType && baseType.IsAssignableFrom(type))
                     result.Add(type);
         }
         return result;

@@ -68,7 +68,7 @@ public class CallbackStressTests
                     {
                         for (int i = from; i < from + GlobalCallsPerThread; i++)
                             f.Java.Callbacks.Call(ISampleCallbackProxy.sNativeClassName, "onText", CallbackCenter.CALLBACK_TYPE_GLOBAL, 0,
-                                WireJson.Value(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                                i.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     });
                 }
 
@@ -81,7 +81,7 @@ public class CallbackStressTests
                         {
                             int id = CallbackCenter.Instance.RegisterInlineCallback<IThirdCallback>(stable);
                             inlineIds.Add(id);
-                            f.Java.Callbacks.Post(IThirdCallbackProxy.sNativeClassName, "onThird", CallbackCenter.CALLBACK_TYPE_INLINE, id, WireJson.Value(id));
+                            f.Java.Callbacks.Post(IThirdCallbackProxy.sNativeClassName, "onThird", CallbackCenter.CALLBACK_TYPE_INLINE, id, id);
                         }
                         // Both removals: by object, and by interface (which holds the list's lock across Java calls).
                         if (frame % 2 == 0) Callbacks.add(churn);

@@ -10,7 +10,8 @@ public class CallbackTests
     static readonly string SampleProxy = ISampleCallbackProxy.sNativeClassName;
     static readonly string SyncProxy = ISyncCallbackProxy.sNativeClassName;
 
-    static string Text(string s) => WireJson.Value(s);
+    // A String parameter travels as plain text, as the Java side has it.
+    static string Text(string s) => s;
 
     [Fact]
     public void Inline_ids_count_from_one_per_interface()
@@ -170,6 +171,40 @@ public class CallbackTests
         Assert.Equal([1, 2], ran);
     }
 
+    // Engines side by side (as tests run them) each have a dispatcher; both drain the one queue,
+    // each into a list of its own, so no task is lost or run twice.
+    [Fact]
+    public void Dispatchers_of_two_engines_draining_at_once_run_every_task_exactly_once()
+    {
+        using var f = new BridgeFixture();
+        f.Center();
+        using var other = new Platform.Testing.TestHost();
+        TaskDispatcher.Init();
+        const int Tasks = 40_000;
+        var runs = new int[Tasks];
+        int ran = 0;
+        var producer = new Thread(() =>
+        {
+            for (int i = 0; i < Tasks; i++)
+            {
+                int n = i;
+                TaskDispatcher.RunOnMainThread(() => { Interlocked.Increment(ref runs[n]); Interlocked.Increment(ref ran); });
+            }
+        });
+        Thread Drain(Platform.Testing.TestHost host) => new(() =>
+        {
+            using var current = host.Engine.MakeCurrent();
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (Volatile.Read(ref ran) < Tasks && DateTime.UtcNow < until) host.Step();
+        });
+        var drains = new[] { Drain(f.Host), Drain(other) };
+        Log.ConsoleEnabled = false;
+        producer.Start();
+        foreach (var d in drains) d.Start();
+        Assert.True(producer.Join(TimeSpan.FromSeconds(20)) && drains.All(d => d.Join(TimeSpan.FromSeconds(25))), "draining did not finish");
+        Assert.All(runs, n => Assert.Equal(1, n));
+    }
+
     [Fact]
     public void The_synchronous_method_runs_on_the_Java_thread_before_the_call_returns()
     {
@@ -215,6 +250,7 @@ public class CallbackTests
         { "onText", new object?[] { 0, 0, 5L }, "Invocation error " },
         { "onText", new object?[] { 0L, 0, "{}" }, "Invocation error " },
         { "onText", new object?[] { 0, 0 }, "Invocation error " },
+        { "onWrapper", new object?[] { 0, 0, null, "1" }, "Invocation error " },
     };
 
     [Theory, MemberData(nameof(BadCalls))]
@@ -235,7 +271,7 @@ public class CallbackTests
         using var f = new BridgeFixture();
         var recorder = new Recorder();
         Callbacks.add(recorder);
-        f.Java.Callbacks.Call(SampleProxy, "onWrapper", 0, 0, "{\"value0\":{\"class\":\"x\"}}", "{\"value0\":1}");
+        f.Java.Callbacks.Call(SampleProxy, "onWrapper", 0, 0, "{\"value0\":{\"class\":\"x\"}}", 1L);
         f.Host.Step();
         Assert.Empty(recorder.Received);
         Assert.Contains(f.ExceptionLines(), l => l.Exception!.Message.StartsWith("Failed to deserialize json: ", StringComparison.Ordinal));
@@ -260,10 +296,42 @@ public class CallbackTests
         var recorder = new Recorder();
         Callbacks.add(recorder);
         var obj = new JavaObject("kivora.android.tests.SampleWrapper", "w");
-        f.Java.Callbacks.Call(SampleProxy, "onWrapper", 0, 0, f.Java.Wrap(obj), WireJson.Value((1L << 53) + 1));
+        f.Java.Callbacks.Call(SampleProxy, "onWrapper", 0, 0, f.Java.Wrap(obj), (1L << 53) + 1);
         f.Host.Step();
         var (wrapper, number) = ((SampleWrapper, long))recorder.ValuesOf("onWrapper").Single()!;
         Assert.Equal(f.Java.Objects.HandOut(obj), wrapper.GetObjectId());
         Assert.Equal((1L << 53) + 1, number);
+    }
+
+    // Each parameter arrives in its own wire form: a plain text such as "score/post" is not JSON and
+    // must reach the game as it is; a boolean and an enumeration's int come unchanged.
+    [Fact]
+    public void Texts_booleans_and_enumerations_arrive_as_Java_passes_them_and_objects_as_JSON()
+    {
+        using var f = new BridgeFixture();
+        var forms = new FormsRecorder();
+        Callbacks.add(forms);
+        f.Java.Callbacks.Call(IFormsCallbackProxy.sNativeClassName, "onForms", 0, 0, "score/post", true, 2, "{\"rank\":3}");
+        f.Java.Callbacks.Call(IFormsCallbackProxy.sNativeClassName, "onForms", 0, 0, null, false, 7, null);
+        f.Host.Step();
+
+        Assert.Equal([("score/post", true, SampleKind.Second, (object?)3L), (null, false, (SampleKind)7, null)],
+            forms.Received.Select(r => (r.Method, r.Online, r.Kind, r.Data?["rank"])));
+        f.Host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("score/post", "true", 2)]
+    [InlineData("score/post", true, 2L)]
+    [InlineData(5, true, 2)]
+    public void A_parameter_in_another_wire_form_is_refused(object? method, object? online, object? kind)
+    {
+        using var f = new BridgeFixture();
+        var forms = new FormsRecorder();
+        Callbacks.add(forms);
+        f.Java.Callbacks.Call(IFormsCallbackProxy.sNativeClassName, "onForms", 0, 0, method, online, kind, null);
+        f.Host.Step();
+        Assert.Empty(forms.Received);
+        Assert.Contains(f.BridgeLines(LogLevel.Error), l => l.StartsWith("Invocation error ", StringComparison.Ordinal));
     }
 }

@@ -52,6 +52,26 @@ public class JsonEnvelopeTests
         Assert.Equal(1, SerializationHelper.Serialize(ItemKind.NonConsumable));
     }
 
+    // The error names the value by its text, and a JSON value's text is the JSON that just failed:
+    // these once recursed until the process died of a stack overflow.
+    public static TheoryData<object, string> Unwritable => new()
+    {
+        { new JsonObject { ["nan"] = double.NaN }, "Kivora.JsonObject of 1 entries (nan)" },
+        { new JsonObject { ["when"] = new DateTime(2024, 1, 2), ["ok"] = 1L }, "Kivora.JsonObject of 2 entries (when, ok)" },
+        { new JsonArray { new object() }, "Kivora.JsonArray of 1 elements" },
+        { new JsonArray { new JsonObject { ["inf"] = double.PositiveInfinity } }, "Kivora.JsonArray of 1 elements" },
+    };
+
+    [Theory, MemberData(nameof(Unwritable))]
+    public void A_JSON_value_holding_a_value_without_a_JSON_form_fails_with_the_serialization_error(object value, string named)
+    {
+        using var f = new BridgeFixture();
+        var fromText = Assert.ThrowsAny<Exception>(() => value.ToString());
+        Assert.StartsWith("Failed to Serialize object: " + named + " : ", fromText.Message);
+        var fromArgument = Assert.ThrowsAny<Exception>(() => JsonHelper.Serialize(value));
+        Assert.Equal(fromText.Message, fromArgument.Message);
+    }
+
     public static TheoryData<string?, Type, object?> Read => new()
     {
         { null, typeof(string), null }, { "", typeof(int), 0 }, { "", typeof(bool), false }, { "{}", typeof(long), 0L },

@@ -56,31 +56,40 @@ public class MethodKeyTests
     }
 
     // The Java side reads the same keys back into wire kinds: both sides must agree on every argument.
-    public static TheoryData<string, JavaWireKind, JavaWireKind[], bool> Parsed => new()
+    public static TheoryData<string, string, JavaWireKind, JavaWireKind[], bool> Parsed => new()
     {
-        { "isReady___boolean", JavaWireKind.Boolean, [], false },
-        { "getText___String_String", JavaWireKind.Text, [JavaWireKind.Text], false },
-        { "setAgeRating___void_AgeRating", JavaWireKind.Void, [JavaWireKind.Int], false },
-        { "setCallback___ReportAppEventCommand_ReportAppEventCallback", JavaWireKind.Text, [JavaWireKind.Int], false },
-        { "setField___void_SortDescriptor_Field_long", JavaWireKind.Void, [JavaWireKind.Int, JavaWireKind.Long], false },
-        { "setDate___void_Date", JavaWireKind.Void, [JavaWireKind.Long], false },
-        { "VirtualItemAndQuantity____VirtualItem_int", JavaWireKind.Void, [JavaWireKind.Text, JavaWireKind.Int], true },
-        { "execute___Void", JavaWireKind.Void, [], false },
+        { "kivora.bridge.KivoraClientBridge", "isReady___boolean", JavaWireKind.Boolean, [], false },
+        { "kivora.bridge.messaging.StatusMessageBridge", "getText___String_String", JavaWireKind.Text, [JavaWireKind.Text], false },
+        { "kivora.bridge.KivoraClientBridge", "setAgeRating___void_AgeRating", JavaWireKind.Void, [JavaWireKind.Int], false },
+        { "kivora.bridge.appevent.ReportAppEventCommandBridge", "setCallback___ReportAppEventCommand_ReportAppEventCallback", JavaWireKind.Json, [JavaWireKind.Int], false },
+        { "kivora.bridge.messaging.SortDescriptorBridge", "setField___void_SortDescriptor_Field_long", JavaWireKind.Void, [JavaWireKind.Int, JavaWireKind.Long], false },
+        { "kivora.bridge.messaging.FindMessagesCommandBridge", "setStartDate___FindMessagesCommand_Date", JavaWireKind.Json, [JavaWireKind.Long], false },
+        { "kivora.bridge.AppBridge", "getAppUrl___Uri", JavaWireKind.Text, [], false },
+        { "kivora.bridge.takeover.TakeoverEventBridge", "getSpinnerEnabled___Boolean", JavaWireKind.Boolean, [], false },
+        { "kivora.bridge.takeover.TakeoverEventBridge", "setCargo___void_JSONObject", JavaWireKind.Void, [JavaWireKind.Json], false },
+        { "kivora.bridge.appevent.ReportAppEventCommandBridge", "execute___Void", JavaWireKind.Void, [], false },
+        // Constructors: the operation is the class's own name; the table, not the return token, gives the answer.
+        { "kivora.bridge.virtualitem.VirtualItemAndQuantityBridge", "VirtualItemAndQuantity____VirtualItem_int", JavaWireKind.Long, [JavaWireKind.Json, JavaWireKind.Int], true },
+        { "kivora.bridge.GeoIpLocationBridge", "GeoIpLocation___void", JavaWireKind.Long, [], true },
+        { "kivora.bridge.messaging.SortDescriptorBridge", "SortDescriptor____SortDescriptor_Field_SortDescriptor_Order", JavaWireKind.Long, [JavaWireKind.Int, JavaWireKind.Int], true },
+        { "kivora.bridge.messaging.StatusAcknowledgmentBridge", "StatusAcknowledgment____JSONObject_StatusMessage", JavaWireKind.Json, [JavaWireKind.Json, JavaWireKind.Json], true },
     };
 
     [Theory, MemberData(nameof(Parsed))]
-    public void The_Java_side_reads_keys_into_wire_kinds(string key, JavaWireKind result, JavaWireKind[] parameters, bool constructor)
+    public void The_Java_side_reads_keys_into_wire_kinds(string bridgeClass, string key, JavaWireKind result, JavaWireKind[] parameters, bool constructor)
     {
-        var signature = MethodSignature.Parse(key, JavaTypeTable.Sdk);
+        var signature = MethodSignature.Parse(key, JavaTypeTable.Sdk, bridgeClass);
         Assert.Equal(result, signature.Result);
         Assert.Equal(parameters, signature.Parameters);
         Assert.Equal(constructor, signature.IsConstructor);
     }
 
     [Theory]
-    [InlineData("isReady")]
-    [InlineData("___boolean")]
-    [InlineData("getText___String__String")]
-    public void Malformed_keys_are_refused_by_the_Java_side(string key) =>
-        Assert.Throws<FormatException>(() => MethodSignature.Parse(key, JavaTypeTable.Sdk));
+    [InlineData("kivora.bridge.KivoraClientBridge", "isReady")]
+    [InlineData("kivora.bridge.KivoraClientBridge", "___boolean")]
+    [InlineData("kivora.bridge.messaging.StatusMessageBridge", "getText___String__String")]
+    [InlineData("kivora.bridge.GeoIpLocationBridge", "getCountry____String")]
+    [InlineData("kivora.bridge.GeoIpLocationBridge", "GeoIpLocation___long_String")]
+    public void Malformed_keys_are_refused_by_the_Java_side(string bridgeClass, string key) =>
+        Assert.Throws<FormatException>(() => MethodSignature.Parse(key, JavaTypeTable.Sdk, bridgeClass));
 }

@@ -99,4 +99,28 @@ public class StaticCallTests
         Assert.Single(f.Java.CallsOf(Cls, "touch___void_int_long"));
         Assert.Empty(f.Java.CallsOf(Cls, "isReady___boolean"));
     }
+
+    // A failed call answers a default that can pass for a real answer; the calling thread can tell.
+    [Fact]
+    public void The_last_call_on_a_thread_tells_a_default_from_a_real_answer()
+    {
+        using var f = WithProbe();
+        Assert.Equal(0, JniHelper.CallStatic<int>(Cls, "getCount___int_String", ""));
+        Assert.False(JniHelper.LastCallFailed);
+
+        f.Java.HideClass(Cls);
+        Assert.Equal(0, JniHelper.CallStatic<int>(Cls, "getCount___int_String", "abc"));
+        Assert.True(JniHelper.LastCallFailed);
+        bool otherThreadSaw = true;
+        var other = new Thread(() => otherThreadSaw = JniHelper.LastCallFailed);
+        other.Start();
+        other.Join();
+        Assert.False(otherThreadSaw);
+
+        JniHelper.CallStatic(Cls, "touch___void_int_long", 1, 2L);
+        Assert.True(JniHelper.LastCallFailed);
+        f.Java.HideClass(Cls, hidden: false);
+        JniHelper.CallStatic(Cls, "touch___void_int_long", 1, 2L);
+        Assert.False(JniHelper.LastCallFailed);
+    }
 }

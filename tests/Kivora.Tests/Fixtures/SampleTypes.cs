@@ -102,3 +102,22 @@ public sealed class TextOnly : ISampleCallback
     public void onWrapper(SampleWrapper wrapper, long number) { }
     public void onError(KivoraException? error) { }
 }
+
+public enum SampleKind { First = 1, Second = 2 }
+
+/// <summary>One parameter of each wire form a callback can take.</summary>
+public interface IFormsCallback : ICallback
+{
+    void onForms(string? apiMethod, bool online, SampleKind kind, JsonObject? data);
+}
+
+public sealed class IFormsCallbackProxy() : CallbackProxy<IFormsCallback>(sNativeClassName)
+{
+    public static readonly string sNativeClassName = "kivora.bridge.tests.FormsCallbackProxy";
+}
+
+public sealed class FormsRecorder : IFormsCallback
+{
+    public readonly List<(string? Method, bool Online, SampleKind Kind, JsonObject? Data)> Received = new();
+    public void onForms(string? apiMethod, bool online, SampleKind kind, JsonObject? data) => Received.Add((apiMethod, online, kind, data));
+}
