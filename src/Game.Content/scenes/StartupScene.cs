@@ -9,6 +9,11 @@ public static class StartupScene
         UserProfile();
         LanguageManager();
         LvlManager();
+        // The profile's start reports come-back events, asks the gift day and may pay into a popup:
+        // these exist before any start runs.
+        Services();
+        Gifts();
+        PopupPanels.Build();
         ArmyUnitConfiguration();
         SpecialAttackConfiguration();
         ForrestConfiguration();
@@ -22,6 +27,16 @@ public static class StartupScene
     }
 
     static void UserProfile() => Persistent("UserProfile").AddComponent<UserProfileManager>();
+
+    static void Services() => Persistent("KivoraController").AddComponent<KivoraController>();
+
+    static void Gifts()
+    {
+        var obj = Persistent("GiftManager");
+        obj.SetActive(false);
+        obj.AddComponent<GiftManager>().giftXml = Resources.Load<TextAsset>("Data/daily_gift");
+        obj.SetActive(true);
+    }
 
     static void LanguageManager() => Persistent("LanguageManager").AddComponent<LanguageManager>();
 

@@ -28,9 +28,5 @@ public static class BattleUiCamera
     }
 
     /// <summary>Puts an object and everything under it on the UI layer.</summary>
-    public static void PutOnLayer(SceneObject root)
-    {
-        root.Layer = Layer;
-        for (int i = 0; i < root.Transform.ChildCount; i++) PutOnLayer(root.Transform.GetChild(i).SceneObject);
-    }
+    public static void PutOnLayer(SceneObject root) => SceneLayers.Put(root, Layer);
 }

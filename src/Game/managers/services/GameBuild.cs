@@ -6,6 +6,10 @@ public static class GameBuild
 
     public const string Version = "1.0.0";
 
+    // Store pages of the maker's sibling game, advertised by the promoted-game popup.
+    public const string PlommetGooglePlayUrl = "https://play.google.com/store/apps/details?id=com.catlanes.plommet";
+    public const string PlommetAmazonUrl = "https://www.amazon.com/gp/mas/dl/android?p=com.catlanes.plommet";
+
     /// <summary>The desktop and device builds never run inside an editor.</summary>
     public static bool IsEditor { get; } = false;
 
