@@ -71,21 +71,32 @@ public static class Program
         return file;
     }
 
-    /// <summary>Registers the content and boots the start-up scene; false when --scene names no scene.</summary>
-    static bool Start(Engine engine, CommandLine options)
+    /// <summary>
+    /// Registers the content and boots the start-up scene: null when the game may run, else its exit
+    /// code (2 when --scene names no scene, 1 when a content file is broken).
+    /// </summary>
+    static int? Start(Engine engine, CommandLine options)
     {
-        ContentCatalog.Register(engine);
-        if (options.Scene is { } scene)
+        try
         {
-            if (!engine.Scenes.IsRegistered(scene))
+            ContentCatalog.Register(engine);
+            if (options.Scene is { } scene)
             {
-                Console.Error.WriteLine($"catlanes: --scene: no scene named '{scene}' (there are: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))})");
-                return false;
+                if (!engine.Scenes.IsRegistered(scene))
+                {
+                    Console.Error.WriteLine($"catlanes: --scene: no scene named '{scene}' (there are: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))})");
+                    return 2;
+                }
+                engine.AddSystem(new StartSceneRedirect(SceneNames.Startup, scene));
             }
-            engine.AddSystem(new StartSceneRedirect(SceneNames.Startup, scene));
+            engine.Boot(SceneNames.Startup);
+            return null;
         }
-        engine.Boot(SceneNames.Startup);
-        return true;
+        catch (Exception e) when (ContentXml.NamesAFile(e))
+        {
+            Console.Error.WriteLine($"catlanes: a content file is broken: {e.Message}");
+            return 1;
+        }
     }
 
     static IDeviceClock Clock(CommandLine options) =>
@@ -103,7 +114,7 @@ public static class Program
             Clock = Clock(options),
         });
         engine.AddSystem(new AudioSystem(NullAudioBackend.Instance));
-        if (!Start(engine, options)) return 2;
+        if (Start(engine, options) is int refused) return refused;
         float dt = options.FixedDt ?? 1f / 60f;
         for (int frame = 0; !app.QuitRequested && (options.Frames is not int limit || frame < limit); frame++)
             engine.Tick(dt);
@@ -132,7 +143,7 @@ public static class Program
                 Dialogs = new WidgetDeviceDialogs(FontLibrary.Small),
             });
             engine.AddSystem(new AudioSystem(audio));
-            if (!Start(engine, options)) return 2;
+            if (Start(engine, options) is int refused) return refused;
             return host.Run(engine, app, new RunOptions { Frames = options.Frames, FixedDt = options.FixedDt, ScreenshotPath = options.ScreenshotPath });
         }
         finally

@@ -69,7 +69,7 @@ public sealed class BattleRun
     {
         foreach (var file in new[] { "Data/unit_config", "Data/special_attack_config", "Data/forrest_config" })
         {
-            var root = Vantor_ObjectDefinition.ParseObject(Resources.Load<TextAsset>(file)!.Text);
+            var root = Vantor_ObjectDefinition.ParseObject(Resources.Load<TextAsset>(file)!);
             for (int p = 0; p < root.GetTotalChildren(); p++)
             {
                 var definition = root.GetChild(root.GetChildById(p)!)!;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform.RaylibBackend;
 
 /// <summary>
@@ -7,72 +6,39 @@ using Platform.RaylibBackend;
 /// </summary>
 public static class Program
 {
-    const string Usage = """
-        usage: dotnet run --project tools/Battle -- [--mode normal|night|halloween] --level N | --all
-                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded | --upgrades N] [--timing] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
-        """;
-
     // With --timing each level's line also tells how much faster than real time it played.
     static bool timing;
 
     public static int Main(string[] args)
     {
-        var mode = InGamePlayMode.NORMAL;
-        int? level = null, frames = null;
-        bool all = false, window = false;
-        float dt = 1f / 30f;
-        int seed = 7;
-        string? screenshot = null;
-        for (int i = 0; i < args.Length; i++)
+        var options = BattleArguments.Parse(args, out var error);
+        if (error is not null)
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
-            switch (args[i])
-            {
-                case "--mode":
-                    mode = Next() switch
-                    {
-                        "normal" => InGamePlayMode.NORMAL,
-                        "night" => InGamePlayMode.NIGHT_MODE,
-                        "halloween" => InGamePlayMode.HALLOWEEN,
-                        var m => throw new ArgumentException("unknown mode " + m),
-                    };
-                    break;
-                case "--level": level = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--all": all = true; break;
-                case "--fixed-dt": dt = float.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--window": window = true; break;
-                case "--verbose": BattleRun.Verbose = true; break;
-                case "--upgraded": BattleRun.Upgraded = true; break;
-                case "--upgrades": BattleRun.UpgradeLevel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--timing": timing = true; break;
-                case "--fire":
-                    var parts = Next().Split('@');
-                    if (parts.Length != 2) throw new ArgumentException("--fire needs NAME@SECONDS");
-                    var (name, at) = (parts[0], float.Parse(parts[1], CultureInfo.InvariantCulture));
-                    ScriptedSpecials.Planned.Add((name switch
-                    {
-                        "emp" => SpecialAttackTemplates.EmpPath,
-                        "meteor" => SpecialAttackTemplates.MeteorShowerPath,
-                        "glove" => SpecialAttackTemplates.RocketCannonPath,
-                        _ => throw new ArgumentException("--fire: emp, meteor or glove"),
-                    }, at));
-                    break;
-                case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--screenshot": screenshot = Next(); break;
-                default: Console.Error.WriteLine(Usage); return 2;
-            }
+            Console.Error.WriteLine($"battle: {error} (see --help)");
+            return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(BattleArguments.Usage);
+            return 0;
+        }
+        timing = options.Timing;
+        BattleRun.Verbose = options.Verbose;
+        if (options.Upgraded) BattleRun.Upgraded = true;
+        if (options.Upgrades is int upgrades) BattleRun.UpgradeLevel = upgrades;
+        ScriptedSpecials.Planned.AddRange(options.Fire);
         Log.ConsoleEnabled = false;
-        if (window) return level is int w ? Window(mode, w, dt, seed, frames, screenshot) : Fail();
-        if (all) return All(dt, seed);
-        return level is int n ? PrintLevel(mode, n, dt, seed) : Fail();
-    }
-
-    static int Fail()
-    {
-        Console.Error.WriteLine(Usage);
-        return 2;
+        try
+        {
+            if (options.Window) return Window(options.Mode, options.Level!.Value, options.FixedDt, options.Seed, options.Frames, options.Screenshot);
+            if (options.All) return All(options.FixedDt, options.Seed);
+            return PrintLevel(options.Mode, options.Level!.Value, options.FixedDt, options.Seed);
+        }
+        catch (Exception e) when (ContentXml.NamesAFile(e))
+        {
+            Console.Error.WriteLine($"battle: a content file is broken: {e.Message}");
+            return 1;
+        }
     }
 
     static int All(float dt, int seed)

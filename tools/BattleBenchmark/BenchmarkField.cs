@@ -48,7 +48,7 @@ static class BenchmarkField
     static List<string> Enemies(Engine engine)
     {
         var names = new List<string>();
-        var definitions = Vantor_ObjectDefinition.ParseObject(GameData.Load("Data/unit_config").Text);
+        var definitions = Vantor_ObjectDefinition.ParseObject(GameData.Load("Data/unit_config"));
         for (int p = 0; p < definitions.GetTotalChildren() && names.Count < 12; p++)
         {
             var name = definitions.GetChildById(p)!;

@@ -38,7 +38,7 @@ public static class BattleTemplates
         r.RegisterTemplate(KorvoBasePath, () => BaseTemplates.Build(Owner.KORVO, Template(BaseDamagePath)));
         r.RegisterTemplate(HeroPath, () => HeroTemplate.Build(Parts(Owner.MIBLET)));
 
-        var definitions = Vantor_ObjectDefinition.ParseObject(GameData.Load("Data/unit_config").Text);
+        var definitions = Vantor_ObjectDefinition.ParseObject(GameData.Load("Data/unit_config"));
         foreach (var look in UnitCast.Player)
         {
             var l = look;

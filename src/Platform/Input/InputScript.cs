@@ -45,6 +45,8 @@ public sealed class InputScript
         if (w.Length < 3 || w[0] != "frame") throw new FormatException("expected \"frame N ACTION ...\"");
         int frame = Integer(w[1]);
         if (frame < 1) throw new FormatException("frames count from 1");
+        // A tap lets go on the next frame, which must still be a frame.
+        if (frame == int.MaxValue) throw new FormatException($"frame {frame} is past the last frame a script can play");
         switch (w[2])
         {
             case "tap":
@@ -78,8 +80,10 @@ public sealed class InputScript
     static float Number(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException($"\"{s}\" is not a number");
 
+    // By name only: Enum.TryParse would also take "7" as the seventh key.
     static Key KeyNamed(string s) =>
-        Enum.TryParse<Key>(s, ignoreCase: true, out var k) && k != Key.None && Enum.IsDefined(k) ? k : throw new FormatException($"unknown key \"{s}\"");
+        s.Length > 0 && char.IsLetter(s[0]) && Enum.TryParse<Key>(s, ignoreCase: true, out var k) && k != Key.None && Enum.IsDefined(k)
+            ? k : throw new FormatException($"unknown key \"{s}\"");
 }
 
 /// <summary>

@@ -58,7 +58,7 @@ public sealed class LevelFileReaderTests : BattleFixture
         { File(Level(Wave((1, 1))).Replace("count=\"3\"", "count=\"three\"")), "\"count\" of \"level\" of level 1 is not an integer: \"three\"" },
         { File(Level(Wave((1, 1))), Level(Wave((1, 1))).Replace("waveTimeInterval=\"10\"", "waveTimeInterval=\"ten\"")), "\"waveTimeInterval\" of \"level\" of level 2 is not a number" },
         { File(Level("<wave><army model=\"x\" count=\"1\" /></wave>")), "\"model\" of \"army\"" },
-        { File(Level("<wave><army model=\"1\" /></wave>")), "\"army\" element has no \"count\" attribute" },
+        { File(Level("<wave><army model=\"1\" /></wave>")), "\"army\" element of level 1 has no \"count\" attribute" },
         { File(Level("<enable />" + Wave((1, 1)))), "\"enable\" element of level 1 has no \"name\" attribute" },
     };
 

@@ -48,6 +48,9 @@ public class InputScriptTests
     [InlineData("frame 2 tap 1 NaN", "line 1: \"NaN\" is not a number")]
     [InlineData("frame 2 key Meta", "line 1: unknown key \"Meta\"")]
     [InlineData("frame 2 key 999", "line 1: unknown key \"999\"")]
+    [InlineData("frame 2 key 7", "line 1: unknown key \"7\"")]
+    [InlineData("# a number is no key name\nframe 2 hold -1", "line 2: unknown key \"-1\"")]
+    [InlineData("frame 5 key Escape\nframe 2147483647 tap 10 10", "line 2: frame 2147483647 is past the last frame a script can play")]
     [InlineData("tap 1 2", "line 1: expected \"frame N ACTION ...\"")]
     public void Bad_lines_are_refused_with_their_line_number(string text, string message)
     {

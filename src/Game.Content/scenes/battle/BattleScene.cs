@@ -88,7 +88,7 @@ public static class BattleScene
     /// <summary>Model m of the level files is the m-th Crumblon of the unit definitions ("E01_Ant" …).</summary>
     public static SceneObject[] EnemyTemplates()
     {
-        var definitions = Vantor_ObjectDefinition.ParseObject(Resources.Load<TextAsset>("Data/unit_config")!.Text);
+        var definitions = Vantor_ObjectDefinition.ParseObject(Resources.Load<TextAsset>("Data/unit_config")!);
         var templates = new List<SceneObject>();
         for (int p = 0; p < definitions.GetTotalChildren(); p++)
         {

@@ -64,7 +64,7 @@ public class Vantor_Base : Script, Vantor_Targetable, Vantor_EventListener
         var forest = SceneObject.Find("ForrestConfiguration")?.GetComponent<QM_ForrestConfiguration>()
             ?? throw new InvalidOperationException("ForrestConfiguration should not be null");
         var level = forest.GetCurrentLevel(TREES) ?? throw new InvalidOperationException("No current level of " + TREES + ".");
-        maxLife = currentLife = int.Parse(level.GetAttributeValue("health"), System.Globalization.CultureInfo.InvariantCulture);
+        maxLife = currentLife = level.GetInt(TREES, "health");
     }
 
     void createHP() =>

@@ -12,13 +12,20 @@ public sealed class QM_ObjectLevelDefinition
     /// <param name="ownerName">The object the entry belongs to, named in errors.</param>
     public QM_ObjectLevelDefinition(XmlNode node, string ownerName = "")
     {
+        try { levelNum = Read(node, ownerName); }
+        catch (Exception e) when (ContentXml.IsContentFault(e)) { throw ContentXml.Locate(node, e); }
+    }
+
+    string Read(XmlNode node, string ownerName)
+    {
         Vantor_Assertion.Assert(node.Name == OBJECT_ELEMENT, "The specified node must be an 'level' node.");
         var element = (XmlElement)node;
         if (!element.HasAttribute("levelNum")) throw Vantor_DefinitionErrors.MissingLevelNum(ownerName);
-        levelNum = element.GetAttribute("levelNum");
+        var levelNum = element.GetAttribute("levelNum");
         foreach (XmlNode child in element.ChildNodes)
             if (child.NodeType == XmlNodeType.Element && child.Name == ATTRIBUTE_ELEMENT)
                 Vantor_DefinitionAttributes.Add(attributeMap, child, $"{ownerName}, level {levelNum}");
+        return levelNum;
     }
 
     public bool HasAttribute(string name) => attributeMap.ContainsKey(name);

@@ -14,7 +14,8 @@ public sealed class Vantor_ArmyUnitConfiguration : Script
     public void LoadUnitDefinitions()
     {
         Vantor_Assertion.AssertNotNull(unitDefinitionXmlConfig, "unitDefinitionXmlConfig");
-        rootDefinition = Vantor_ObjectDefinition.ParseObject(unitDefinitionXmlConfig!.Text);
+        rootDefinition = Vantor_ObjectDefinition.ParseObject(unitDefinitionXmlConfig!);
+        Vantor_UnitNumbers.Check(rootDefinition, unitDefinitionXmlConfig!.Name);
         definitionsLoaded = true;
         int count = rootDefinition.GetTotalChildren();
         Log.Info("LoadUnitDefinition: " + count);

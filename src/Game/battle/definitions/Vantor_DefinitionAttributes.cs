@@ -7,6 +7,12 @@ static class Vantor_DefinitionAttributes
 
     public static void Add(Dictionary<string, string> attributeMap, XmlNode node, string ownerName)
     {
+        try { Read(attributeMap, node, ownerName); }
+        catch (Exception e) when (ContentXml.IsContentFault(e)) { throw ContentXml.Locate(node, e); }
+    }
+
+    static void Read(Dictionary<string, string> attributeMap, XmlNode node, string ownerName)
+    {
         Vantor_Assertion.Assert(node.Name == ELEMENT, "The specified node must be an 'attribute' node.");
         var element = (XmlElement)node;
         var name = element.GetAttribute("name");

@@ -9,7 +9,7 @@ public sealed class Vantor_GameConfiguration : Script
     {
         if (gameConfigDefinition is not null) return;
         Vantor_Assertion.AssertNotNull(gameConfigXml, "gameConfigXml");
-        gameConfigDefinition = Vantor_ObjectDefinition.ParseObject(gameConfigXml!.Text);
+        gameConfigDefinition = Vantor_ObjectDefinition.ParseObject(gameConfigXml!);
     }
 
     public string GetAttribute(string name)

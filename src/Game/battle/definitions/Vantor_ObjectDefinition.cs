@@ -20,16 +20,28 @@ public sealed class Vantor_ObjectDefinition
     List<Vantor_ObjectDefinition>? childOrder;
     readonly List<QM_ObjectLevelDefinition> levelArray = new();
 
-    public static Vantor_ObjectDefinition ParseObject(string xmlText)
+    public static Vantor_ObjectDefinition ParseObject(string xmlText) => ParseObject(xmlText, null);
+
+    /// <summary>Parses a definition file; every error names <paramref name="fileName"/> and the line at fault.</summary>
+    public static Vantor_ObjectDefinition ParseObject(string xmlText, string? fileName)
     {
-        var document = new XmlDocument();
-        document.LoadXml(xmlText);
+        var document = ContentXml.Parse(xmlText, fileName);
         var root = document.FirstChild;
-        Vantor_Assertion.Assert(root is { NodeType: XmlNodeType.Element, Name: OBJECT_ELEMENT }, "The root element must be 'object'.");
+        try { Vantor_Assertion.Assert(root is { NodeType: XmlNodeType.Element, Name: OBJECT_ELEMENT }, "The root element must be 'object'."); }
+        catch (InvalidOperationException e) { throw ContentXml.Locate(root ?? document, e); }
         return new Vantor_ObjectDefinition(root!);
     }
 
+    /// <summary>Parses a definition text asset, naming the asset in errors.</summary>
+    public static Vantor_ObjectDefinition ParseObject(TextAsset asset) => ParseObject(asset.Text, asset.Name);
+
     public Vantor_ObjectDefinition(XmlNode node)
+    {
+        try { Read(node, out name, out id); }
+        catch (Exception e) when (ContentXml.IsContentFault(e)) { throw ContentXml.Locate(node, e); }
+    }
+
+    void Read(XmlNode node, out string name, out int id)
     {
         Vantor_Assertion.Assert(node.Name == OBJECT_ELEMENT, "The specified node must be an 'object' node.");
         var element = (XmlElement)node;
@@ -43,7 +55,7 @@ public sealed class Vantor_ObjectDefinition
             switch (child.Name)
             {
                 case OBJECT_ELEMENT:
-                    AddChild(new Vantor_ObjectDefinition(child));
+                    AddChild(new Vantor_ObjectDefinition(child), child, name);
                     break;
                 case ATTRIBUTE_ELEMENT:
                     Vantor_DefinitionAttributes.Add(attributeMap, child, name);
@@ -61,11 +73,11 @@ public sealed class Vantor_ObjectDefinition
         throw Vantor_DefinitionErrors.NotAnInteger(objectName, "id", text);
     }
 
-    void AddChild(Vantor_ObjectDefinition child)
+    void AddChild(Vantor_ObjectDefinition child, XmlNode node, string name)
     {
         childObjectMap ??= new Dictionary<string, Vantor_ObjectDefinition>();
         childOrder ??= new List<Vantor_ObjectDefinition>();
-        if (!childObjectMap.TryAdd(child.name, child)) throw Vantor_DefinitionErrors.DuplicateChild(name, child.name);
+        if (!childObjectMap.TryAdd(child.name, child)) throw ContentXml.Locate(node, Vantor_DefinitionErrors.DuplicateChild(name, child.name));
         childOrder.Add(child);
     }
 

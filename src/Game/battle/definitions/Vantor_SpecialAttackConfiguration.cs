@@ -13,7 +13,7 @@ public sealed class Vantor_SpecialAttackConfiguration : Script
     {
         if (specialAttackDefinition is not null) return;
         Vantor_Assertion.AssertNotNull(specialAttackConfigFile, "specialAttackConfigFile");
-        var root = Vantor_ObjectDefinition.ParseObject(specialAttackConfigFile!.Text);
+        var root = Vantor_ObjectDefinition.ParseObject(specialAttackConfigFile!);
         specialAttackDefinition = root;
         var recorded = new List<(string name, int id)>();
         for (int p = 0, count = root.GetTotalChildren(); p < count; p++)

@@ -38,7 +38,7 @@ public sealed partial class Vantor_LevelManager : Script, Vantor_EventListener
 
     public Vantor_LevelManagerStateStack StateStack => stateStack;
 
-    public bool IsEnabledInCurrentLevel(string itemName) => currentLevel!.HasEnabledItem(itemName);
+    public bool IsEnabledInCurrentLevel(string itemName) => currentLevel?.HasEnabledItem(itemName) == true;
 
     protected override void Start()
     {
@@ -57,7 +57,7 @@ public sealed partial class Vantor_LevelManager : Script, Vantor_EventListener
         var firstWaveWaitTime = gameConfiguration.GetDefinition().GetFloat("firstWaveWaitTime");
         waitBeforeFirstWaveState = new Vantor_TimedWaitState(firstWaveWaitTime);
 
-        definitionManager = new Vantor_LevelDefinitionlManager(levelXmlConfig!.Text);
+        if (!TryReadLevels()) return;
 
         levelNumber = CurrentModeLevel() - 1;
         ThemeEnemies(_UserProfileManager!.getCurrentPlayMode());
@@ -72,6 +72,23 @@ public sealed partial class Vantor_LevelManager : Script, Vantor_EventListener
         waitAfterKorvoDestroyedTimer = new Vantor_CountdownTimer(AFTER_BASE_DESTROYED_WAIT_TIME);
 
         Vantor_EventManagerInstance.GetInstance().AddListener(this);
+    }
+
+    // A broken level file is told once, naming the file, line and level; the battle then stays
+    // stopped rather than failing on every frame.
+    bool TryReadLevels()
+    {
+        try
+        {
+            definitionManager = new Vantor_LevelDefinitionlManager(levelXmlConfig!.Text, levelXmlConfig.Name);
+            return true;
+        }
+        catch (Exception e) when (ContentXml.IsContentFault(e))
+        {
+            Log.Error("The battle cannot start: " + e.Message);
+            Enabled = false;
+            return false;
+        }
     }
 
     int CurrentModeLevel() => Vantor_LevelDefinitionlManager.CurrentModeLevel(_UserProfileManager!);

@@ -86,9 +86,9 @@ public partial class Vantor_ArmyUnit
             ?? throw new InvalidOperationException($"No unit definition named '{unitName}'.");
         var level = armyUnitConfiguration.GetCurrentLevel(unitName);
         unitType = ConvertToUnitType(definition.GetAttributeValue("unitType"));
-        maxLife = ParseInt(level.GetAttributeValue("health"));
-        attackDamage = ParseInt(level.GetAttributeValue("attack"));
-        attackDamageToBase = ParseInt(level.GetAttributeValue("attack"));
+        maxLife = level.GetInt(unitName, "health");
+        attackDamage = level.GetInt(unitName, "attack");
+        attackDamageToBase = attackDamage;
         velocity = ParseFloat(definition.GetAttributeValue("velocity"));
         if (unitType == UnitType.HEAL) _DoctorVelocity = velocity;
         attackIntervalTime = ParseFloat(definition.GetAttributeValue("attackIntervalTime"));

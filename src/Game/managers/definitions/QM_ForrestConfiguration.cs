@@ -20,7 +20,7 @@ public sealed class QM_ForrestConfiguration : Script
     {
         if (forrestDefinition is not null) return;
         Vantor_Assertion.AssertNotNull(forrestConfigFile, "forrestConfigFile");
-        var root = Vantor_ObjectDefinition.ParseObject(forrestConfigFile!.Text);
+        var root = Vantor_ObjectDefinition.ParseObject(forrestConfigFile!);
         var recorded = new List<(string name, int id)>();
         for (int p = 0, count = root.GetTotalChildren(); p < count; p++)
             recorded.Add((root.GetChildById(p)!, root.GetIdByIndex(p)));
