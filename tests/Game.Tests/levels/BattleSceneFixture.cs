@@ -25,7 +25,7 @@ public abstract class BattleSceneFixture : BattleFixture
     /// <summary>Opens the battle scene for a fresh profile, in the given play mode when one is named, and runs its first frame.</summary>
     protected void OpenBattle(InGamePlayMode? mode = null)
     {
-        var profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
+        var profile = ReturningPlayer.Profile();
         if (mode is { } chosen) profile.setCurrentPlayMode(chosen);
         host.Engine.Scenes.Load(BattleScene.Name);
         host.Step();

@@ -76,7 +76,7 @@ public sealed class LevelFileReaderTests : BattleFixture
     [InlineData(InGamePlayMode.NORMAL, 1, 1, false)]
     public void The_current_mode_level_is_picked_from_the_profile(InGamePlayMode mode, int level, int levelsInFile, bool hasNext)
     {
-        var profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
+        var profile = ReturningPlayer.Profile();
         profile.setCurrentPlayMode(mode);
         profile.setGameLevel(1);
         if (mode == InGamePlayMode.NIGHT_MODE) profile.setGameLevel_NMode(level);
@@ -94,7 +94,7 @@ public sealed class LevelFileReaderTests : BattleFixture
     public void Reading_fills_the_kill_counter_and_picks_the_current_level_totals()
     {
         GameData.Register(host.Engine);
-        var profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
+        var profile = ReturningPlayer.Profile();
         profile.setGameLevel(2);
         var kills = new SceneObject("KillEnemiesManager").AddComponent<KillEnemiesManager>();
         host.Step();
@@ -113,7 +113,7 @@ public sealed class LevelFileReaderTests : BattleFixture
     public void A_file_longer_than_the_mode_cap_fails_while_reading()
     {
         GameData.Register(host.Engine);
-        var profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
+        var profile = ReturningPlayer.Profile();
         profile.setCurrentPlayMode(InGamePlayMode.NIGHT_MODE);
         new SceneObject("KillEnemiesManager").AddComponent<KillEnemiesManager>();
         host.Step();

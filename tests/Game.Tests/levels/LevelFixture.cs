@@ -43,7 +43,7 @@ public abstract class LevelFixture : BattleFixture
     /// <summary>Builds the scene and runs one frame so that every start has happened.</summary>
     protected void BuildBattle(string levelXml, int level = 1, InGamePlayMode mode = InGamePlayMode.NORMAL, float firstWave = 5f, float panTime = 3f, Material?[]? materials = null)
     {
-        profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
+        profile = ReturningPlayer.Profile();
         profile.setCurrentPlayMode(mode);
         if (mode == InGamePlayMode.NIGHT_MODE) profile.setGameLevel_NMode(level);
         else if (mode == InGamePlayMode.HALLOWEEN) profile.setGameLevel_HalloweenMode(level);

@@ -6,13 +6,12 @@ using Platform.Testing;
 /// </summary>
 sealed class RoadFixture : IDisposable
 {
-    public RoadFixture(string locale = "en-US", int seed = 1, IPreferences? preferences = null, Action<Engine>? beforeBoot = null)
+    public RoadFixture(string locale = "en-US", int seed = 1, IPreferences? preferences = null, ManualDeviceClock? clock = null)
     {
-        Host = new TestHost(seed: seed, app: new HeadlessAppHost { Locale = locale }, preferences: preferences);
+        Host = new TestHost(seed: seed, app: new HeadlessAppHost { Locale = locale }, preferences: preferences, clock: clock);
         ContentCatalog.Register(Host.Engine);
         foreach (var name in GameScenes.All)
             if (!Host.Engine.Scenes.IsRegistered(name)) Host.Engine.Scenes.Register(name, () => new SceneObject(name + " stand-in"));
-        beforeBoot?.Invoke(Host.Engine);
         Host.Engine.Boot(SceneNames.Startup);
         Host.Step(2);
     }

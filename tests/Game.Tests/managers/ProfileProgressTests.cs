@@ -77,12 +77,17 @@ public class ProfileProgressTests
     }
 
     [Fact]
-    public void A_level_is_stored_even_without_a_services_controller()
+    public void A_level_is_stored_without_a_services_controller_and_its_event_waits_for_the_next_chance()
     {
         using var f = new ManagersFixture();
         f.Profile.setGameLevel(2);
         Assert.Equal(2, f.Profile.getGameLevel());
+        Assert.False(f.Prefs.HasKey("PPA_Lvl2"), "an event that did not go out is not used up");
+
+        f.AddServices();
+        f.Profile.setGameLevel(2);
         Assert.Equal(1, f.Prefs.GetInt("PPA_Lvl2"));
+        Assert.Equal(1, f.LogCount(">>>KIV 5 -Event reported: "));
         f.Host.AssertNoErrors();
     }
 }

@@ -20,7 +20,7 @@ public abstract class BattlefieldFixture : BattleFixture
         GameData.Register(host.Engine);
         BattleTemplates.Register(host.Engine);
         Prefs.SetInt(ProfileKeys.GameLevel, gameLevel);
-        profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
+        profile = ReturningPlayer.Profile();
         new SceneObject("UnitIDManager").AddComponent<UnitIDManager>();
         new SceneObject("ArmyUnitConfiguration").AddComponent<Vantor_ArmyUnitConfiguration>().unitDefinitionXmlConfig = GameData.Load("Data/unit_config");
         new SceneObject("ForrestConfiguration").AddComponent<QM_ForrestConfiguration>().forrestConfigFile = GameData.Load("Data/forrest_config");

@@ -36,6 +36,11 @@ public static class ProfileKeys
     public const string FlagLvl10 = "PPA_Lvl10";
     public const string FlagZorbitane = "PPA_Zorbitane";
     public const string FlagDevout = "PPA_Devout";
+    public const string FlagComBackDay2 = "PPA_ComBackDay2";
+    public const string FlagComBackDay3 = "PPA_ComBackDay3";
+    public const string FlagComBackDay4 = "PPA_ComBackDay4";
+    public const string FlagComBackDay5 = "PPA_ComBackDay5";
+    public const string FlagComBackDay7 = "PPA_ComBackDay7";
 
     public const string Quantity = "Quantity";
     public const string Message = "Message";

@@ -26,15 +26,13 @@ public sealed partial class UserProfileManager
             if (!Prefs.HasKey(flag))
             {
                 Log.Info(">>> Action Complete: PPA Lvl" + gLevel);
-                Report(gLevel switch { 2 => PPA_Lvl2, 4 => PPA_Lvl4, _ => PPA_Lvl10 });
-                Prefs.SetInt(flag, 1);
+                if (Report(gLevel switch { 2 => PPA_Lvl2, 4 => PPA_Lvl4, _ => PPA_Lvl10 })) Prefs.SetInt(flag, 1);
             }
         }
         if (gLevel == 14 && !Prefs.HasKey(ProfileKeys.FlagZorbitane))
         {
             Log.Info(">>> Action Complete: PPA Zorbitane");
-            Prefs.SetInt(ProfileKeys.FlagZorbitane, 1);
-            Report(PPA_Zorbitane);
+            if (Report(PPA_Zorbitane)) Prefs.SetInt(ProfileKeys.FlagZorbitane, 1);
         }
         if (gLevel >= maxLevel)
         {

@@ -76,16 +76,21 @@ public sealed partial class UserProfileManager : Script
 
     public string getPPA_Devout() => PPA_Devout;
 
-    // A report that cannot go out must not cost the player the progress being stored with it.
-    static void Report(string eventName)
+    // A one-shot event's flag is stored only once its report went out, so an event that could not be
+    // reported (no services controller yet) is reported at its next chance instead of being used up.
+    static bool Report(string eventName)
     {
         var services = KivoraController.Instance;
         if (!services.Exists())
         {
             Log.Warning("No services controller: app event not reported.");
-            return;
+            return false;
         }
-        try { services.ReportEvent(eventName); }
-        catch (Exception e) { Log.Warning("App event not reported: " + e.Message); }
+        try { return services.TryReportEvent(eventName); }
+        catch (Exception e)
+        {
+            Log.Warning("App event not reported: " + e.Message);
+            return false;
+        }
     }
 }

@@ -32,6 +32,13 @@ public sealed class KivoraController : Script
 
     public void ReportEvent(string eventName) => LogReport(eventName);
 
+    /// <summary>Reports the event and says whether the report went out (a one-shot event is used up only then).</summary>
+    public bool TryReportEvent(string eventName)
+    {
+        LogReport(eventName);
+        return true;
+    }
+
     public void ReportEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => LogReport(eventName);
 
     /// <summary>The remote configuration of the registered controller.</summary>
