@@ -13,6 +13,7 @@ public static class ContentCatalog
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.Title, TitlePlaceholderScene.Build);
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
+        engine.Scenes.Register(PopupGalleryScene.Name, PopupGalleryScene.Build);
         engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
         engine.Scenes.Register(GameScenes.Loading, LoadingSceneLayout.Build);
     }
