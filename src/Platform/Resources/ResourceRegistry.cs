@@ -20,6 +20,9 @@ public sealed class ResourceRegistry
 
     public void AddProvider(IResourceProvider provider) => providers.Add(provider);
 
+    /// <summary>Told each path and kind asked for that nothing provides: how a content check finds a misspelt name.</summary>
+    public event Action<string, Type>? Missed;
+
     /// <summary>A template built on first load by the given code and kept for the engine's life.</summary>
     public void RegisterTemplate(string path, Func<SceneObject> build) => templates[path] = build;
 
@@ -41,7 +44,7 @@ public sealed class ResourceRegistry
                 builtTemplates[path] = template;
                 return template;
             }
-            if (type == typeof(SceneObject)) return null;
+            if (type == typeof(SceneObject)) { Missed?.Invoke(path, type); return null; }
         }
         if (type == typeof(TextAsset) || type == typeof(object))
         {
@@ -60,6 +63,7 @@ public sealed class ResourceRegistry
             if (found is not null) break;
         }
         if (found is not null) cache[(path, type)] = found;
+        else Missed?.Invoke(path, type);
         return found;
     }
 }

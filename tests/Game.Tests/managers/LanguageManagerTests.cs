@@ -20,6 +20,14 @@ public class LanguageManagerTests
     }
 
     [Fact]
+    public void A_key_the_table_lacks_is_logged_so_a_content_check_finds_it()
+    {
+        using var f = new ManagersFixture("de-DE");
+        Assert.Equal("", f.Texts.getLangData("Tutorial16"));
+        Assert.Equal("LanguageManager: the text table has no \"de_Tutorial16\".", Assert.Single(f.Host.LogLines, l => l.Level == LogLevel.Warning).Message);
+    }
+
+    [Fact]
     public void Table_holds_every_language_and_logs_each_lookup_key()
     {
         using var f = new ManagersFixture("ko-KR");

@@ -49,6 +49,9 @@ public sealed class LanguageManager : Script
         var code = user_obj.Exists() ? user_obj.getLangCode() : "en";
         var lookup = code == "en" ? key : code + "_" + key;
         Log.Info("-----> key: " + lookup);
-        return langData.TryGetValue(lookup, out var text) ? text : "";
+        if (langData.TryGetValue(lookup, out var text)) return text;
+        // The screen shows nothing for it: a key the table lacks is a content fault worth a line.
+        Log.Warning($"LanguageManager: the text table has no \"{lookup}\".");
+        return "";
     }
 }
