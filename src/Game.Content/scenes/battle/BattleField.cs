@@ -45,13 +45,23 @@ public static class BattleField
         return sprite;
     }
 
-    static void Meadow(Transform root, BattleTheme theme)
+    /// <summary>The meadow's shading from the path down to the screen's foot, by daylight or dusk.</summary>
+    public static Texture MeadowTexture(BattleTheme theme)
     {
         var (body, foot) = theme.Daylight
             ? (new Color(0.38f, 0.75f, 0.25f), new Color(0.24f, 0.55f, 0.17f))
             : (new Color(0.16f, 0.32f, 0.2f), new Color(0.08f, 0.18f, 0.12f));
+        return GeneratedTextures.VerticalGradient("battle-meadow-" + theme.Scenery, body, foot, 64);
+    }
+
+    /// <summary>The lane path's band, lighter at its far edge.</summary>
+    public static Texture PathTexture() =>
+        GeneratedTextures.VerticalGradient("lane-path", new Color(0.84f, 0.72f, 0.5f), new Color(0.7f, 0.57f, 0.38f), 64);
+
+    static void Meadow(Transform root, BattleTheme theme)
+    {
         // Its top hides behind the path; the hills come down to meet the path from behind.
-        var texture = GeneratedTextures.VerticalGradient("battle-meadow-" + theme.Scenery, body, foot, 64);
+        var texture = MeadowTexture(theme);
         Sprite(root, "Meadow", texture, new Vector3(Middle, ViewBottom - 2f, BackZ + 100f), new Vector2(Width, -ViewBottom + 2f), Color.White, new Vector2(0.5f, 0f));
     }
 
@@ -59,7 +69,7 @@ public static class BattleField
     // Two ruts mark where the feet of the first and the deepest lane tread.
     static void Path(Transform root, Color light)
     {
-        var band = GeneratedTextures.VerticalGradient("lane-path", new Color(0.84f, 0.72f, 0.5f), new Color(0.7f, 0.57f, 0.38f), 64);
+        var band = PathTexture();
         Sprite(root, "LanePath", band, new Vector3(Middle, PathBottom, BackZ), new Vector2(Width, PathTop - PathBottom), light, new Vector2(0.5f, 0f));
         var edge = new Color(0.52f, 0.4f, 0.26f);
         Sprite(root, "PathEdge", null, new Vector3(Middle, PathTop, BackZ - 1f), new Vector2(Width, 0.35f), edge * light, new Vector2(0.5f, 0.5f));
