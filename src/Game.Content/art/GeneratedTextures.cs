@@ -7,7 +7,8 @@ public static class GeneratedTextures
     static readonly Dictionary<string, Texture> made = new(StringComparer.Ordinal);
     static readonly object gate = new();
 
-    static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
+    /// <summary>A picture of <paramref name="width"/> × <paramref name="height"/> from a colour per pixel (x, y from the top left), made once per name.</summary>
+    public static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
     {
         lock (gate)
         {

@@ -78,7 +78,8 @@ public static class BattleTemplates
         _ => AttackType.RANGED,
     };
 
-    static UnitTemplates.Parts Parts(Owner owner) => new(
+    /// <summary>The indicators and laser balls every unit of a side carries.</summary>
+    public static UnitTemplates.Parts Parts(Owner owner) => new(
         Template(DamageIndicatorPath),
         Template(HealIndicatorPath),
         Template(LaserBallTemplates.Path(owner, Vantor_LaserBall.MissleType.ATTACK)),

@@ -36,6 +36,7 @@ public static class BattleScene
         Bases(ui, mode);
         Defences();
         Hero(ui);
+        BattleEffects.Build(mode);
     }
 
     /// <summary>Adds a component to an inactive object, sets it up, then activates: its creation step sees the settings.</summary>
