@@ -1,5 +1,3 @@
-using System.Xml;
-
 /// <summary>
 /// The battle's motion and dressing: the writer of rising image texts, the sky that follows the level
 /// number, the picnic that lies by the trees on the first level, the retained elements, drops that
@@ -38,16 +36,23 @@ public static class BattleEffects
     static Texture Glyph(string name) =>
         Resources.Load<Texture>(GlyphFolder + name) ?? throw new InvalidOperationException($"No glyph picture \"{GlyphFolder + name}\".");
 
-    /// <summary>One sky a level; every level of a mode shares its theme's sky for now.</summary>
+    /// <summary>One sky a level of the mode; every level of a mode shares its theme's sky for now.</summary>
     static void Sky(InGamePlayMode mode)
     {
         var sky = SceneObject.Find("Field")?.Transform.Find("Sky")?.SceneObject;
         var picture = sky?.GetComponent<SpriteRenderer>()?.DrawMaterial?.MainTexture;
+        var profile = SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
         if (sky is null || picture is null) return;
-        var levels = new XmlDocument();
-        levels.LoadXml(Resources.Load<TextAsset>(mode == InGamePlayMode.NORMAL ? "Data/level_config" : InGameUIDemo.NIGHT_LEVEL_FILE)!.Text);
-        sky.AddComponent<Vantor_Background>().backgrounds = Enumerable.Repeat<Texture?>(picture, levels.GetElementsByTagName("level").Count).ToArray();
+        int levels = mode switch
+        {
+            InGamePlayMode.NIGHT_MODE => profile?.getMaxLevel_NMode() ?? ChallengeLevels,
+            InGamePlayMode.HALLOWEEN => profile?.getMaxLevel_HalloweenMode() ?? ChallengeLevels,
+            _ => profile?.getMaxLevel() ?? NormalLevels,
+        };
+        sky.AddComponent<Vantor_Background>().backgrounds = Enumerable.Repeat<Texture?>(picture, levels).ToArray();
     }
+
+    const int NormalLevels = 60, ChallengeLevels = 30;
 
     /// <summary>The crumbs that brought the Crumblons: a fork and cookies on the grass, on the first level only.</summary>
     static void Picnic()
