@@ -44,6 +44,30 @@ public sealed class ImmediateHudTests : HudBattleFixture
     }
 
     [Fact]
+    public void Drawing_the_HUD_allocates_nothing_once_the_battle_runs()
+    {
+        OpenHudBattle();
+        UntilInGame();
+        Producer.AddMinerals(200);
+        var ui = SceneObject.Find("UI")!.GetComponent<Vantor_UI>()!;
+        long bytes = 0;
+        int passes = 0;
+        var probe = new SceneObject("Measure").AddComponent<GuiProbe>();
+        probe.Draw = () =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var renderer in ui.uiRendererList) renderer.RenderUI();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            passes++;
+        };
+        host.Run(1f);
+        (bytes, passes) = (0, 0);
+        host.Run(3f);
+        Assert.True(passes > 60);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void The_HUD_scale_is_taken_once_per_run()
     {
         OpenHudBattle();

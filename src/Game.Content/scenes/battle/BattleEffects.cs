@@ -59,8 +59,12 @@ public static class BattleEffects
     {
         var picnic = new SceneObject("Picnic");
         picnic.AddComponent<Vantor_Environment>().showOnLevel = 1;
-        ContentTextures.AddSprite(picnic, "Fork", ContentTextures.Get("Textures/Normal/Fork"), new Vector2(5f, 5f)).Transform.LocalPosition = new Vector3(-71f, -10f, -6f);
-        foreach (var (x, y, size) in new[] { (-66.5f, -10.5f, 3.6f), (-63.5f, -9.6f, 3f), (-60.8f, -10.8f, 2.6f) })
+        // A red and white checked cloth under the leftovers, a little behind them.
+        var cloth = GeneratedTextures.Make("picnic-cloth", 96, 32, (x, y) =>
+            ((x / 8 + y / 8) % 2 == 0 ? new Color(0.86f, 0.2f, 0.2f) : new Color(0.98f, 0.95f, 0.92f)).WithAlpha(x / 8 % 2 == 0 && y / 8 % 2 == 0 ? 1f : 0.94f));
+        ContentTextures.AddSprite(picnic, "Cloth", cloth, new Vector2(15f, 4f)).Transform.LocalPosition = new Vector3(-65.5f, -12f, -5.5f);
+        ContentTextures.AddSprite(picnic, "Fork", ContentTextures.Get("Textures/Normal/Fork"), new Vector2(5f, 5f)).Transform.LocalPosition = new Vector3(-70.5f, -11f, -6f);
+        foreach (var (x, y, size) in new[] { (-66.5f, -10.8f, 3.6f), (-63.5f, -10.2f, 3f), (-60.8f, -11f, 2.6f) })
             ContentTextures.AddSprite(picnic, "Cookie", ContentTextures.Get("Textures/Drops/Cookie"), new Vector2(size, size)).Transform.LocalPosition = new Vector3(x, y, -6f);
     }
 
