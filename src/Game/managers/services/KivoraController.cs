@@ -41,6 +41,9 @@ public sealed class KivoraController : Script
 
     public void ReportEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => LogReport(eventName);
 
+    /// <summary>Asks the services for an interstitial through the app event "interstitial".</summary>
+    public void ReportInterstitialAd() => LogReport("interstitial");
+
     /// <summary>The remote configuration of the registered controller.</summary>
     public static Dictionary<string, object?>? GetCargo() =>
         (Instance ?? throw new InvalidOperationException("No KivoraController is registered.")).cargo;
