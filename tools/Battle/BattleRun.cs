@@ -50,6 +50,9 @@ public sealed class BattleRun
     // Stands in for the start-up scene: the persistent profile at the chosen level, then the battle.
     void BuildStart()
     {
+        // A returning player's save: without coins the profile's start would take it for a first launch
+        // and reset it to level 1.
+        if (!Prefs.HasKey(ProfileKeys.Coin)) Prefs.SetInt(ProfileKeys.Coin, 0);
         var profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
         profile.setCurrentPlayMode(mode);
         switch (mode)
