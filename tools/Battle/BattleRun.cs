@@ -111,8 +111,8 @@ public sealed class BattleRun
         using var _ = engine!.MakeCurrent();
         var kills = SceneObject.Find("KillEnemiesManager")?.GetComponent<KillEnemiesManager>();
         bool won = screen is { SummaryShown: true, SummaryWin: true };
-        int total = kills?.TotalEnemies ?? 0;
-        int killed = total - (kills?.RemainingEnemies ?? 0);
+        int total = kills?._TotalEnemies ?? 0;
+        int killed = total - (kills?._CurrentTotalEnemiesNum ?? 0);
         var outcome = won ? "won" : unfinishedIfOpen && screen is not { SummaryShown: true } ? "unfinished" : "lost";
         var line = FormattableString.Invariant($"{ModeName(mode)} {level} {outcome} {engine.Time.Time:0.0} kills {killed}/{total}");
         if (!Verbose) return line;

@@ -53,7 +53,8 @@ public class BattleScreenServicesTests : Game.Tests.Battle.BattleFixture
     {
         var ui = new SceneObject("BattleUiRoot").AddComponent<InGameUIDemo>();
         Assert.Equal(0.1f, ui.GetHealFactor());
-        ui.StartHealAll(0.5f);
+        ui.SetHealFactor(0.5f);
+        ui.SetHealAll(true);
         host.Step(4);
         Assert.True(ui.CheckHealAll());
         host.Step(2);
