@@ -7,7 +7,8 @@ public static class HudBattleScene
 {
     public static void Build()
     {
-        BattleScene.Build();
+        // The battle core's HUD takes the place of the battle screen's.
+        BattleScene.Build(withBattleScreen: false);
         HudBattleUnits.Install();
         HudBattleHud.Build();
         new SceneObject("HudLevels").AddComponent<HudLevels>();

@@ -16,7 +16,10 @@ public static class BattleScene
     /// </summary>
     public const float UiHeight = 10000f;
 
-    public static void Build()
+    public static void Build() => Build(withBattleScreen: true);
+
+    /// <summary>The battle; without the battle screen a developer scene shows the battle core's own HUD in its place.</summary>
+    public static void Build(bool withBattleScreen)
     {
         var engine = Engine.Current;
         if (!engine.Resources.HasTemplate(BattleTemplates.HeroPath)) BattleTemplates.Register(engine);
@@ -35,7 +38,9 @@ public static class BattleScene
         new SceneObject("Game").AddComponent<Vantor_Game>();
         new SceneObject("KillEnemiesManager").AddComponent<KillEnemiesManager>().uiRoot = ui;
         Drops();
-        LevelManager(engine, ui);
+        var levelManager = LevelManager(engine, ui);
+        // The battle screen hands the challenge modes their levels; without it the scene does.
+        if (!withBattleScreen && mode != InGamePlayMode.NORMAL) levelManager.levelXmlConfig = Resources.Load<TextAsset>(InGameUIDemo.NIGHT_LEVEL_FILE);
         Configure<Vantor_MineralProducer>(new SceneObject("MineralProducer"), _ => { });
         new SceneObject("InstantiatedObjectsParent").AddComponent<Vantor_InstantiatedObjectsParent>();
         new SceneObject("StartLevelPrompt").AddComponent<Vantor_StartLevelPrompt>();
@@ -46,7 +51,7 @@ public static class BattleScene
         Defences();
         var hero = Hero(ui);
         BattleEffects.Build(mode);
-        HudScene.Build(ui, new HudScene.Parts(scenery, fridge, hero, tutorial));
+        if (withBattleScreen) HudScene.Build(ui, new HudScene.Parts(scenery, fridge, hero, tutorial));
     }
 
     /// <summary>Adds a component to an inactive object, sets it up, then activates: its creation step sees the settings.</summary>
@@ -83,10 +88,10 @@ public static class BattleScene
         return template;
     }
 
-    static void LevelManager(Engine engine, SceneObject ui)
+    static Vantor_LevelManager LevelManager(Engine engine, SceneObject ui)
     {
         var obj = new SceneObject("LevelManager");
-        Configure<Vantor_LevelManager>(obj, m =>
+        return Configure<Vantor_LevelManager>(obj, m =>
         {
             m.levelXmlConfig = Resources.Load<TextAsset>("Data/level_config");
             m.enemyUnitTemplates = EnemyTemplates();

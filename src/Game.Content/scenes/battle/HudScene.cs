@@ -33,6 +33,8 @@ public static class HudScene
     /// <summary>The controller, and the help card's tap area for the hero controller.</summary>
     public sealed record Hud(InGameUIDemo Screen, SceneObject HelpTap);
 
+    const int GameSpecials = 6;
+
     public static Hud Build(SceneObject ui, Parts parts)
     {
         var engine = Engine.Current;
@@ -57,7 +59,8 @@ public static class HudScene
             }
             for (int id = 0; id < InGameUIDemo.SPECIAL_IDS; id++)
             {
-                s.spellMaterials[id] = new Material { Name = "Special " + id, IsTransparent = true };
+                // The core specials (ids 5 to 7) bring their own pictures; the game's own have a material to dress.
+                if (id < GameSpecials) s.spellMaterials[id] = new Material { Name = "Special " + id, IsTransparent = true };
                 s.spellPrefabs[id] = Resources.Load<SceneObject>(SpecialTemplates[id]);
             }
             s.background0Material = parts.Scenery.Sky;
