@@ -49,7 +49,8 @@ public static class BattleTemplates
             foreach (var kind in new[] { Vantor_LaserBall.MissleType.ATTACK, Vantor_LaserBall.MissleType.HEAL })
             {
                 var (o, k) = (owner, kind);
-                r.RegisterTemplate(LaserBallTemplates.Path(o, k), () => LaserBallTemplates.Build(o, k, null, null));
+                // The shot's launch is heard through the battle's sound table (LASER_BALL_FIRED); the ball sounds where it lands.
+                r.RegisterTemplate(LaserBallTemplates.Path(o, k), () => LaserBallTemplates.Build(o, k, null, BattleAudio.ShotLands(k)));
             }
         r.RegisterTemplate(MibletBasePath, () => BaseTemplates.Build(Owner.MIBLET, Template(BaseDamagePath)));
         r.RegisterTemplate(KorvoBasePath, () => BaseTemplates.Build(Owner.KORVO, Template(BaseDamagePath)));
@@ -102,7 +103,7 @@ public static class BattleTemplates
         Template(HealIndicatorPath),
         Template(LaserBallTemplates.Path(owner, Vantor_LaserBall.MissleType.ATTACK)),
         Template(LaserBallTemplates.Path(owner, Vantor_LaserBall.MissleType.HEAL)),
-        []);
+        BattleAudio.HurtSounds());
 
     static SceneObject Template(string path) =>
         Engine.Current.Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException($"No template \"{path}\".");

@@ -38,7 +38,7 @@ public class BattleScreenServicesTests : Game.Tests.Battle.BattleFixture
             sound.Volume = 0.3f;
         }
         new SceneObject("Battle audio").AddComponent<MinigameAudioManager>();
-        Assert.Equal(scale, MinigameAudioManager.SoundVolumeScale, 3);
+        Assert.Equal(scale, MinigameAudioManager.getSoundVolumeScale(), 3);
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public static class BattleScene
         var hero = Hero(ui);
         BattleEffects.Build(mode);
         if (withBattleScreen) HudScene.Build(ui, new HudScene.Parts(scenery, fridge, hero, tutorial));
+        BattleAudio.Build();
     }
 
     /// <summary>Adds a component to an inactive object, sets it up, then activates: its creation step sees the settings.</summary>

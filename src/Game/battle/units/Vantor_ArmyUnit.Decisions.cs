@@ -82,7 +82,7 @@ public partial class Vantor_ArmyUnit
     public void AttackBase()
     {
         if (IsAttackingBase()) return;
-        if (attackSFX is not null) AudioManager.Instance.Play(attackSFX);
+        if (attackSFX is not null) AudioManager.Instance.PlayLimited(attackSFX, Transform.Position);
         // The wait may already stand under the last base attack: push it once.
         if (actionManager!.IsActionStackEmpty() || actionManager.GetCurrentAction() != attackIntervalWaitAction)
             actionManager.PushAction(attackIntervalWaitAction!);
@@ -96,7 +96,7 @@ public partial class Vantor_ArmyUnit
     {
         if (attackSFXWait is null || attackSFXWait.Seconds != attackSFXOffset) attackSFXWait = new WaitForSeconds(attackSFXOffset);
         yield return attackSFXWait;
-        if (attackSFX is not null) AudioManager.Instance.Play(attackSFX);
+        if (attackSFX is not null) AudioManager.Instance.PlayLimited(attackSFX, Transform.Position);
     }
 
     protected override void OnTriggerEnter(Collider other)
