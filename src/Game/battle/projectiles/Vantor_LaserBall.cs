@@ -79,7 +79,7 @@ public sealed class Vantor_LaserBall : Script
     bool HitBase(Collider other)
     {
         if (missleType != MissleType.ATTACK || targetUnit) return false;
-        var otherBase = Vantor_Utils.FindComponentThroughParent<Vantor_Base>(other.Transform);
+        var otherBase = ColliderOwner.Of(other).Base;
         if (otherBase is null || otherBase.GetOwner() == owner) return false;
         otherBase.ReceiveDamage(damage);
         return true;

@@ -108,7 +108,7 @@ public partial class Vantor_ArmyUnit
     protected override void OnTriggerExit(Collider other)
     {
         if (unitType == UnitType.HERO || owner != Owner.KORVO) return;
-        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
+        var unit = ColliderOwner.Of(other).Unit;
         if (unit is not null && unit.unitType == UnitType.HERO) behaviour?.RemoveUnit(unit);
     }
 }
