@@ -112,6 +112,8 @@ public static class Program
             Input = script is null ? null : new ScriptedInputSource(script),
             Seed = seed,
             Clock = Clock(options),
+            // The window's dialogs, so one input script answers them the same way with or without a window.
+            Dialogs = new WidgetDeviceDialogs(FontLibrary.Small),
         });
         engine.AddSystem(new AudioSystem(NullAudioBackend.Instance));
         if (Start(engine, options) is int refused) return refused;

@@ -7,16 +7,16 @@ public static class ContentCatalog
         BattleTemplates.Register(engine);
         RegisterCharacters();
         engine.Resources.AddProvider(new AssetTextures());
+        engine.Resources.AddProvider(AssetTextures.Folder(AssetTextures.Materials));
         // Over whatever scene is up, the one started by --scene too.
         engine.AddSystem(new SaveNotice(FontLibrary.Small));
         if (TextureAtlas.Count == 0) AtlasSources.LoadIndex(AppContext.BaseDirectory);
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
-        engine.Scenes.Register(SceneNames.Title, TitlePlaceholderScene.Build);
+        engine.Scenes.Register(SceneNames.Title, TitleScene.Build);
+        engine.Scenes.Register(GameScenes.QM_OptionScene, OptionScene.Build);
+        engine.Scenes.Register(GameScenes.QM_Ending, EndingScene.Build);
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
         engine.Scenes.Register(PopupGalleryScene.Name, PopupGalleryScene.Build);
-        engine.Scenes.Register(SceneNames.HudBattle, HudBattleScene.Build);
-        engine.Scenes.Register(SceneNames.HudInstructions, HudSlidesScene.BuildInstructions);
-        engine.Scenes.Register(SceneNames.HudArmySelection, HudSlidesScene.BuildArmySelection);
         engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
         engine.Scenes.Register(GameScenes.Loading, LoadingSceneLayout.Build);
     }

@@ -18,13 +18,19 @@ public class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_without_a_frame_limit_ends_when_the_script_presses_back()
+    public void A_headless_run_without_a_frame_limit_ends_when_the_script_answers_yes_to_the_quit_question()
     {
         var script = Path.Combine(folder, "back.txt");
-        File.WriteAllText(script, "# leave from the title\nframe 5 key Escape\n");
+        File.WriteAllText(script, QuitScript);
         var run = GameProcess.Run(["--headless", "--script", script, "--save-dir", SaveDir], timeoutSeconds: 30);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.All}");
     }
+
+    /// <summary>
+    /// Leaves from the title of a new save: a back key closes its notice, the next asks whether to quit,
+    /// and a tap answers YES (the right button of the dialog in the middle of the screen).
+    /// </summary>
+    public const string QuitScript = "frame 20 key Escape\nframe 30 key Escape\nframe 40 tap 630 230\n";
 
     public static TheoryData<string[], string> Refusals => new()
     {

@@ -32,11 +32,11 @@ public class WindowSmokeTests : IDisposable
     }
 
     [XvfbFact]
-    public void The_back_key_from_a_script_ends_the_windowed_game()
+    public void Answering_yes_to_the_quit_question_ends_the_windowed_game()
     {
         var xvfb = Xvfb.Path ?? throw new InvalidOperationException("CI=true but xvfb-run is not installed.");
         var script = Path.Combine(folder, "back.txt");
-        File.WriteAllText(script, "frame 20 key Escape\n");
+        File.WriteAllText(script, ExecutableTests.QuitScript);
         var run = GameProcess.Run(
             ["--script", script, "--fixed-dt", "0.0166667", "--no-audio", "--save-dir", Path.Combine(folder, "save")],
             wrapper: xvfb, wrapperArgs: Xvfb.Arguments, timeoutSeconds: 60);

@@ -1,21 +1,26 @@
 using System.Buffers.Binary;
 
 /// <summary>
-/// Pictures of the content's assets folder by resource path ("Textures/Normal/E01" is
+/// Pictures of one of the content's resource folders by resource path ("Textures/Normal/E01" is
 /// assets/Textures/Normal/E01.png). The size comes from the PNG header; a backend loads the pixels.
 /// </summary>
-public sealed class AssetTextures(string root) : IResourceProvider
+public sealed class AssetTextures(string root, string folder = AssetTextures.Assets) : IResourceProvider
 {
-    const string Folder = "assets";
+    public const string Assets = "assets";
+    /// <summary>The screens' materials, found by their bare names ("ButtonsMaterial-de") like the pictures at the root.</summary>
+    public const string Materials = "assets/Materials";
 
     /// <summary>The assets copied next to the game's binaries.</summary>
     public AssetTextures() : this(AppContext.BaseDirectory) { }
+
+    /// <summary>One resource folder of the assets copied next to the game's binaries.</summary>
+    public static AssetTextures Folder(string folder) => new(AppContext.BaseDirectory, folder);
 
     public object? Load(string path, Type type)
     {
         if (type != typeof(Texture) && type != typeof(object)) return null;
         if (path.Length == 0 || Path.IsPathRooted(path) || path.Contains("..", StringComparison.Ordinal)) return null;
-        var relative = Folder + "/" + path + ".png";
+        var relative = folder + "/" + path + ".png";
         var file = Path.Combine(root, relative);
         return TryReadSize(file, out int width, out int height) ? new Texture(relative, width, height) : null;
     }

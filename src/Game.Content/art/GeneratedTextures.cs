@@ -7,8 +7,7 @@ public static class GeneratedTextures
     static readonly Dictionary<string, Texture> made = new(StringComparer.Ordinal);
     static readonly object gate = new();
 
-    /// <summary>A picture of <paramref name="width"/> × <paramref name="height"/> from a colour per pixel (x, y from the top left), made once per name.</summary>
-    public static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
+    static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
     {
         lock (gate)
         {
@@ -32,7 +31,7 @@ public static class GeneratedTextures
 
     static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    internal static float Smooth(float edge0, float edge1, float x) => MathUtil.SmoothStep(0f, 1f, MathUtil.InverseLerp(edge0, edge1, x));
+    static float Smooth(float edge0, float edge1, float x) => MathUtil.SmoothStep(0f, 1f, MathUtil.InverseLerp(edge0, edge1, x));
 
     /// <summary>From <paramref name="top"/> at the top row to <paramref name="bottom"/> at the last.</summary>
     public static Texture VerticalGradient(string name, Color top, Color bottom, int height = 256) =>
@@ -80,4 +79,16 @@ public static class GeneratedTextures
             return c.WithAlpha(alpha);
         });
     }
+
+    /// <summary>A soft white burst of <paramref name="rays"/> rays around a bright heart, fading to the edge.</summary>
+    public static Texture Sunburst(string name, int size, int rays) =>
+        Make(name, size, size, (x, y) =>
+        {
+            float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            float ray = 0.5f + 0.5f * MathF.Cos(MathF.Atan2(dy, dx) * rays);
+            float heart = 1f - Smooth(0f, 0.45f, r);
+            float beams = ray * ray * (1f - Smooth(0.2f, 1f, r));
+            return Color.White.WithAlpha(MathF.Min(1f, heart * 0.9f + beams * 0.75f));
+        });
 }

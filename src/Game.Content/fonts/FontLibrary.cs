@@ -45,6 +45,24 @@ public static class FontLibrary
         return (set.BigFont, set.BigFontMat, set.SmallFont, set.SmallFontMat);
     }
 
+    /// <summary>
+    /// Fills a component's per-language font fields ("KO_BigFont", "KO_BigFontMat", "KO_SmallFont",
+    /// ... for each language with fonts of its own) from the languages' sets, as the scene data does;
+    /// fields the component does not have are skipped.
+    /// </summary>
+    public static void FillFields(object component)
+    {
+        var type = component.GetType();
+        foreach (var (code, prefix) in Languages)
+        {
+            var set = SetFor(code);
+            (string Name, object Value)[] fields =
+                [("BigFont", set.BigFont), ("BigFontMat", set.BigFontMat), ("SmallFont", set.SmallFont), ("SmallFontMat", set.SmallFontMat)];
+            foreach (var (name, value) in fields)
+                type.GetField(prefix + name)?.SetValue(component, value);
+        }
+    }
+
     static string PrefixOf(string code)
     {
         foreach (var (c, prefix) in Languages)

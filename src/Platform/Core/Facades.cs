@@ -59,6 +59,8 @@ public static class Prefs
 public static class Resources
 {
     public static T? Load<T>(string path) where T : class => Engine.Current.Resources.Load<T>(path);
+    /// <summary>A resource that may be absent by design; its absence is no content fault.</summary>
+    public static T? TryLoad<T>(string path) where T : class => Engine.Current.Resources.TryLoad<T>(path);
     public static object? Load(string path) => Engine.Current.Resources.Load(path, typeof(object));
 }
 

@@ -22,6 +22,7 @@ public sealed class WidgetDeviceDialogs(Font? font) : DeviceDialogSystem
 
     readonly Queue<Request> waiting = new();
     Request? current;
+    int shownInFrame = -1;
     SceneObject? root;
     SpriteText? title, message;
     readonly List<WidgetButton> buttons = new();
@@ -62,6 +63,7 @@ public sealed class WidgetDeviceDialogs(Font? font) : DeviceDialogSystem
     {
         if (current is not null || !waiting.TryDequeue(out var next)) return;
         current = next;
+        shownInFrame = Engine.Time.FrameCount;
         Build();
         title!.Text = next.Title;
         message!.Text = next.Message;
@@ -71,7 +73,8 @@ public sealed class WidgetDeviceDialogs(Font? font) : DeviceDialogSystem
 
     public override void Animate()
     {
-        if (current is { } shown && Engine.Input.GetKeyUp(Key.Escape)) Press(shown.BackKeyAnswer);
+        // The back key that asked the question (the title's quit question) is not also its answer.
+        if (current is { } shown && Engine.Time.FrameCount != shownInFrame && Engine.Input.GetKeyUp(Key.Escape)) Press(shown.BackKeyAnswer);
     }
 
     void Hide()

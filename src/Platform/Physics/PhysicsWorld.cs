@@ -34,10 +34,8 @@ public sealed partial class PhysicsWorld
 
     internal IReadOnlyList<Collider> Colliders => colliders;
 
-    /// <summary>Reports trigger enter, stay and exit for this fixed step: the contacts, then the calls.</summary>
-    internal void Step()
-    {
-        FindContacts();
-        Dispatch();
-    }
+    partial void RunTriggerPass();
+
+    /// <summary>Reports trigger enter, stay and exit for this fixed step.</summary>
+    internal void Step() => RunTriggerPass();
 }

@@ -32,7 +32,15 @@ public sealed class ResourceRegistry
 
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
-    public object? Load(string path, Type type)
+    /// <summary>
+    /// Like <see cref="Load{T}"/> for a resource that may be absent by design (a picture's version for
+    /// one language): finding nothing is not told to <see cref="Missed"/>.
+    /// </summary>
+    public T? TryLoad<T>(string path) where T : class => Load(path, typeof(T), reportMiss: false) as T;
+
+    public object? Load(string path, Type type) => Load(path, type, reportMiss: true);
+
+    object? Load(string path, Type type, bool reportMiss)
     {
         if (type == typeof(SceneObject) || type == typeof(object))
         {
@@ -44,7 +52,11 @@ public sealed class ResourceRegistry
                 builtTemplates[path] = template;
                 return template;
             }
-            if (type == typeof(SceneObject)) { Missed?.Invoke(path, type); return null; }
+            if (type == typeof(SceneObject))
+            {
+                if (reportMiss) Missed?.Invoke(path, type);
+                return null;
+            }
         }
         if (type == typeof(TextAsset) || type == typeof(object))
         {
@@ -63,7 +75,7 @@ public sealed class ResourceRegistry
             if (found is not null) break;
         }
         if (found is not null) cache[(path, type)] = found;
-        else Missed?.Invoke(path, type);
+        else if (reportMiss) Missed?.Invoke(path, type);
         return found;
     }
 }

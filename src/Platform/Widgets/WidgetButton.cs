@@ -88,7 +88,7 @@ public sealed class WidgetButton : WidgetSprite
     public bool TakesTaps => state != ControlState.Disabled && !IsHidden;
 
     protected override Texture? ShownTexture =>
-        state != ControlState.Normal && stateTextures[(int)state] is { } own ? own : Texture;
+        state != ControlState.Normal && stateTextures[(int)state] is { } own ? own : BaseTexture;
 
     protected override Color ShownColor =>
         state == ControlState.Disabled && stateTextures[3] is null ? Color * DisabledTint : Color;

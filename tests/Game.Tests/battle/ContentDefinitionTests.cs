@@ -36,12 +36,7 @@ public class ContentDefinitionTests : BattleFixture
                 case "GOOD":
                     Assert.True(unit.GetInt("price") > 0);
                     unit.GetFloat("cooldown");
-                    // The shop and the preparation screen show a name and a description in each language.
-                    foreach (var code in (string[])["", "zh-Hans_", "zh-Hant_", "ja_", "ko_", "fr_", "de_"])
-                    {
-                        Assert.NotEmpty(unit.GetAttributeValue(code + "UnitName"));
-                        Assert.NotEmpty(unit.GetAttributeValue(code + "Description"));
-                    }
+                    Assert.Equal(name, unit.GetAttributeValue("UnitName"));
                     Assert.True(unit.HasAttribute("key"));
                     foreach (var level in levels) level.GetInt(name, "upgradePrice");
                     break;

@@ -16,6 +16,17 @@ public class AssetTexturesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ButtonsMaterial", 1024, 1024)]
+    [InlineData("ButtonsMaterial-zh-Hant", 1024, 1024)]
+    [InlineData("TitleSceneBackgroundMaterial", 1536, 1024)]
+    public void The_screens_materials_load_by_their_bare_names_from_their_own_folder(string name, int width, int height)
+    {
+        var texture = Assert.IsType<Texture>(AssetTextures.Folder(AssetTextures.Materials).Load(name, typeof(Texture)));
+        Assert.Equal((width, height), (texture.Width, texture.Height));
+        Assert.Equal($"assets/Materials/{name}.png", texture.Path);
+    }
+
+    [Theory]
     [InlineData("Textures/Normal/E99")]
     [InlineData("Textures/Normal/../../../../etc/passwd")]
     [InlineData("/etc/hostname")]

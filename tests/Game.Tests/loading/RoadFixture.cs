@@ -2,11 +2,12 @@ using Platform.Testing;
 
 /// <summary>
 /// The game booted headless through its start-up scene onto the title, with a plain stand-in for each
-/// scene of the road that is not built yet, so a change to it can complete.
+/// scene of the road that is not built yet, so a change to it can complete. A quiet title has closed the
+/// notice a new save is shown there, so a test starts with no popup open.
 /// </summary>
 sealed class RoadFixture : IDisposable
 {
-    public RoadFixture(string locale = "en-US", int seed = 1, IPreferences? preferences = null, ManualDeviceClock? clock = null)
+    public RoadFixture(string locale = "en-US", int seed = 1, IPreferences? preferences = null, ManualDeviceClock? clock = null, bool quietTitle = true)
     {
         Host = new TestHost(seed: seed, app: new HeadlessAppHost { Locale = locale }, preferences: preferences, clock: clock);
         ContentCatalog.Register(Host.Engine);
@@ -14,6 +15,7 @@ sealed class RoadFixture : IDisposable
             if (!Host.Engine.Scenes.IsRegistered(name)) Host.Engine.Scenes.Register(name, () => new SceneObject(name + " stand-in"));
         Host.Engine.Boot(SceneNames.Startup);
         Host.Step(2);
+        if (quietTitle && PopupManager.Instance?.currentPopupType == PopupManager.PopupType.Notification) PopupManager.Instance.HidePopup();
     }
 
     public TestHost Host { get; }

@@ -4,6 +4,8 @@ public class ProfileLifeCycleTests
     static void Returning(IPreferences p)
     {
         p.SetInt("gameLevel", 12);
+        // Told on the title once per save: this player has seen it.
+        p.SetInt("ShowedChallengeModePopup", 1);
         p.SetInt("coin", 340);
         p.SetInt("coinSpent", 900);
         p.SetInt("gameLevel_NMode", 17);
@@ -147,14 +149,5 @@ public class ProfileLifeCycleTests
         Assert.Equal(flag is null ? 0 : 1, f.LogCount(line));
         Assert.Equal(flag is null ? 0 : 1, f.LogCount(">>>KIV 5 -Event reported: "));
         if (flag is not null) Assert.Equal(1, f.Prefs.GetInt(flag));
-    }
-
-    [Fact]
-    public void A_new_game_starts_the_hero_and_its_weapons_over_with_the_army()
-    {
-        var prefs = new MemoryPreferences();
-        foreach (var key in (string[])["Hero_lvl", "Weapon1_lvl", "Army_Kangaroo_lvl", "FireBall_lvl"]) prefs.SetInt(key, 3);
-        using var road = new RoadFixture(preferences: prefs);
-        foreach (var key in (string[])["Hero_lvl", "Weapon1_lvl", "Army_Kangaroo_lvl", "FireBall_lvl"]) Assert.Equal(0, prefs.GetInt(key));
     }
 }

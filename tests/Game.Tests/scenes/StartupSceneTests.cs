@@ -27,27 +27,4 @@ public class StartupSceneTests
         Assert.Null(SceneObject.Find("ArmyUnitConfiguration"));
         host.AssertNoErrors();
     }
-
-    [Fact]
-    public void The_title_draws_the_name_over_its_field()
-    {
-        using var host = Boot();
-        host.Step(3);
-        Assert.NotNull(Camera.Main);
-        var commands = host.Frame.Commands.ToArray();
-        Assert.Contains(commands, c => c.Kind == DrawKind.Text && c.Text == "Catlanes");
-        Assert.True(commands.Count(c => c.Kind == DrawKind.Quad && c.Texture is not null) > 20);
-        host.AssertNoErrors();
-    }
-
-    [Fact]
-    public void The_back_key_on_the_title_quits()
-    {
-        using var host = Boot();
-        host.Step(3);
-        Assert.False(host.App.QuitRequested);
-        host.Input.Tap(Key.Escape);
-        host.Step();
-        Assert.True(host.App.QuitRequested);
-    }
 }

@@ -38,7 +38,7 @@ public class BattleScreenServicesTests : Game.Tests.Battle.BattleFixture
             sound.Volume = 0.3f;
         }
         new SceneObject("Battle audio").AddComponent<MinigameAudioManager>();
-        Assert.Equal(scale, MinigameAudioManager.getSoundVolumeScale(), 3);
+        Assert.Equal(scale, MinigameAudioManager.SoundVolumeScale, 3);
     }
 
     [Fact]
@@ -53,8 +53,7 @@ public class BattleScreenServicesTests : Game.Tests.Battle.BattleFixture
     {
         var ui = new SceneObject("BattleUiRoot").AddComponent<InGameUIDemo>();
         Assert.Equal(0.1f, ui.GetHealFactor());
-        ui.SetHealFactor(0.5f);
-        ui.SetHealAll(true);
+        ui.StartHealAll(0.5f);
         host.Step(4);
         Assert.True(ui.CheckHealAll());
         host.Step(2);

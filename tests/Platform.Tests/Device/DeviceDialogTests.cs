@@ -139,6 +139,33 @@ public class WidgetDeviceDialogTests
         Assert.Equal(["alert False", "review RemindMeLater"], answers);
         Assert.False(dialogs.IsShowing);
     }
+
+    sealed class AsksOnBack : Script
+    {
+        public readonly List<bool> Answers = new();
+        protected override void Update()
+        {
+            if (Platform.Input.GetKeyUp(Key.Escape) && !DeviceDialogs.IsShowing) DeviceDialogs.ShowAlert("Warning", "Quit?", "NO", "YES", Answers.Add);
+        }
+    }
+
+    [Fact]
+    public void The_back_key_that_asks_a_question_does_not_also_answer_it()
+    {
+        var (host, dialogs) = Rig();
+        using var _ = host;
+        var asker = new SceneObject("Title").AddComponent<AsksOnBack>();
+        host.Step();
+        host.Input.Tap(Key.Escape);
+        host.Step();
+        Assert.True(dialogs.IsShowing);
+        Assert.Empty(asker.Answers);
+
+        host.Input.Tap(Key.Escape);
+        host.Step();
+        Assert.Equal([false], asker.Answers);
+        Assert.False(dialogs.IsShowing);
+    }
 }
 
 public class DeviceClockTests

@@ -70,4 +70,21 @@ public class ResourceRegistryTests
         var e = Assert.Throws<InvalidOperationException>(() => registry.Load<SceneObject>("Units/Live"));
         Assert.Contains("Units/Live", e.Message);
     }
+
+    // A content check hears every name nothing provides, except those looked up as optional.
+    [Fact]
+    public void A_miss_is_told_for_a_load_but_not_for_a_try_and_both_find_the_same()
+    {
+        var registry = new ResourceRegistry();
+        registry.AddProvider(new CountingProvider("p", "Textures/A-de"));
+        var missed = new List<string>();
+        registry.Missed += (path, _) => missed.Add(path);
+
+        Assert.Null(registry.TryLoad<Texture>("Textures/A-fr"));
+        Assert.Equal("p/Textures/A-de", registry.TryLoad<Texture>("Textures/A-de")!.Path);
+        Assert.Empty(missed);
+        Assert.Null(registry.Load<Texture>("Textures/A-fr"));
+        Assert.Null(registry.TryLoad<SceneObject>("NoTemplate"));
+        Assert.Equal(["Textures/A-fr"], missed);
+    }
 }

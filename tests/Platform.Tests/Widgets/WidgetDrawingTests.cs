@@ -51,6 +51,32 @@ public class WidgetDrawingTests
         Assert.Same(disabled, rig.Host.Frame.Commands[0].Texture);
     }
 
+    // Buttons sharing one material change their art together when its texture is swapped (per language).
+    [Fact]
+    public void Widgets_on_a_material_show_its_texture_as_it_changes_and_a_state_texture_still_wins()
+    {
+        using var rig = new WidgetRig();
+        var shared = new Material(Shader.Sprite) { MainTexture = new Texture("buttons.png", 8, 8) };
+        var a = rig.Button("Own", 200, 200);
+        var b = rig.Button("Other", 400, 200);
+        a.Material = b.Material = shared;
+        rig.Host.Step();
+        Assert.All(rig.Host.Frame.Commands.ToArray(), c => Assert.Equal("buttons.png", c.Texture!.Path));
+
+        shared.MainTexture = new Texture("buttons-de.png", 8, 8);
+        var pressed = new Texture("pressed.png", 8, 8);
+        a.SetStateTexture(ControlState.Active, pressed);
+        a.SetControlState(ControlState.Active);
+        rig.Host.Step();
+        Assert.Equal(["buttons-de.png", "pressed.png"], rig.Host.Frame.Commands.ToArray().Select(c => c.Texture!.Path).Order());
+
+        // A material without a texture draws nothing, whatever the widget's own picture.
+        shared.MainTexture = null;
+        a.SetControlState(ControlState.Normal);
+        rig.Host.Step();
+        Assert.Equal(0, rig.Host.Frame.Count);
+    }
+
     [Fact]
     public void A_button_with_a_widest_line_breaks_its_text_into_lines_centred_on_it_and_lays_out_a_new_text_again()
     {

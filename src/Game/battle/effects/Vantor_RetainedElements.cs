@@ -14,7 +14,8 @@ public sealed class Vantor_RetainedElements : Script, Vantor_EventListener
     protected override void Update()
     {
         if (addedAsListener) return;
-        Vantor_EventManagerInstance.Listen(this);
+        var bus = Vantor_EventManagerInstance.GetInstance();
+        if (!bus.ContainsListener(this)) bus.AddListener(this);
         addedAsListener = true;
     }
 

@@ -109,9 +109,7 @@ public sealed class Vantor_MibletUnitControl : Script, Vantor_UiRenderer, Vantor
 
     protected override void Update()
     {
-        // A start that stopped at a missing source leaves nothing to update.
-        if (levelManager is null) return;
-        int level = levelManager.GetLevelNumber();
+        int level = levelManager!.GetLevelNumber();
         if (level != previousLevel)
         {
             RepopulateButtonList();
@@ -186,7 +184,6 @@ public sealed class Vantor_MibletUnitControl : Script, Vantor_UiRenderer, Vantor
 
     public void RenderUI()
     {
-        if (levelManager is null) return;
         Gui.Matrix = Matrix4x4.CreateScale(hudScale);
         foreach (var element in buttonList) element.Draw();
         Gui.DrawTexture(hudRect, hudImage);

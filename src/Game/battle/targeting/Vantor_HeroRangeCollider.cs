@@ -35,9 +35,8 @@ public sealed class Vantor_HeroRangeCollider : Script
 
     void UpdateTempTargets(Collider other)
     {
-        var owner = ColliderOwner.Of(other);
-        if (owner.InRangeTrigger) return;
-        var unit = owner.Unit;
+        if (Vantor_Utils.FindComponentThroughParent<Vantor_RangeCollider>(other.Transform) is not null) return;
+        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
         if (unit is null || unit.owner == thisArmyUnit!.owner || !unit.IsAlive()) return;
         int slot = 0;
         for (int i = 0; i < _PotentialTargetsLength; i++)
@@ -48,9 +47,8 @@ public sealed class Vantor_HeroRangeCollider : Script
 
     void CheckCollisionWithEnemyUnit(Collider other)
     {
-        var owner = ColliderOwner.Of(other);
-        if (owner.InRangeTrigger) return;
-        var unit = owner.Unit;
+        if (Vantor_Utils.FindComponentThroughParent<Vantor_RangeCollider>(other.Transform) is not null) return;
+        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
         var hero = thisArmyUnit!;
         if (unit is null || !unit.IsAlive() || unit.owner == hero.owner) return;
         hero.behaviour?.AddEnemyInCombat(unit);

@@ -41,8 +41,35 @@ public sealed class KivoraController : Script
 
     public void ReportEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => LogReport(eventName);
 
-    /// <summary>Asks the services for an interstitial through the app event "interstitial".</summary>
+    // No takeover availability is known without the SDK, so a view is taken to exist.
+    public bool HasMoreGamesEvent() => true;
+
+    public bool HasCrossPromoEvent() => true;
+
+    public void ReportMoreGames() => ReportView("moregames");
+
+    public void ReportCrossPromo() => ReportView("crosspromo");
+
+    public void ReportMoreApps() => ReportView("moreapps");
+
+    public void ReportPrivacyPolicy() => ReportView("privacypolicy");
+
+    public void ReportCustomerSupport() => ReportView("customersupport");
+
+    /// <summary>Asks for an interstitial; no connectivity check.</summary>
     public void ReportInterstitialAd() => LogReport("interstitial");
+
+    // A full-screen view of the services needs the network; offline the player is told so.
+    static void ReportView(string eventName)
+    {
+        if (Application.IsInternetReachable)
+        {
+            LogReport(eventName);
+            return;
+        }
+        var warning = SceneObject.Find("LanguageManager")?.GetComponent<LanguageManager>()?.getLangData("NoInternetAccessError2") ?? "";
+        PopupManager.Instance?.ShowPopup(PopupManager.PopupType.Warning, warning, false);
+    }
 
     /// <summary>The remote configuration of the registered controller.</summary>
     public static Dictionary<string, object?>? GetCargo() =>
