@@ -17,6 +17,9 @@ public static class ContentCatalog
         engine.Scenes.Register(GameScenes.QM_Ending, EndingScene.Build);
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
         engine.Scenes.Register(PopupGalleryScene.Name, PopupGalleryScene.Build);
+        engine.Scenes.Register(SceneNames.HudBattle, HudBattleScene.Build);
+        engine.Scenes.Register(SceneNames.HudInstructions, HudSlidesScene.BuildInstructions);
+        engine.Scenes.Register(SceneNames.HudArmySelection, HudSlidesScene.BuildArmySelection);
         engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
         engine.Scenes.Register(GameScenes.Loading, LoadingSceneLayout.Build);
     }

@@ -12,23 +12,25 @@ internal static class GameProcess
     }
 
     /// <summary>The executable next to the smoke tests' own configuration (Debug or Release).</summary>
-    public static string ExecutablePath
+    public static string ExecutablePath => BuiltAssembly(Path.Combine("src", "Catlanes"), "Catlanes.dll");
+
+    /// <summary>A tool of tools/ (built with the smoke tests), in the same configuration.</summary>
+    public static string ToolPath(string tool) => BuiltAssembly(Path.Combine("tools", tool), tool + ".dll");
+
+    static string BuiltAssembly(string project, string file)
     {
-        get
-        {
-            var here = new DirectoryInfo(AppContext.BaseDirectory);
-            // …/tests/Catlanes.Smoke/bin/<Configuration>/<framework>/
-            var framework = here.Name;
-            var configuration = here.Parent!.Name;
-            var root = here;
-            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Catlanes.slnx"))) root = root.Parent;
-            if (root is null) throw new InvalidOperationException("Cannot find the repository root from " + here.FullName);
-            return Path.Combine(root.FullName, "src", "Catlanes", "bin", configuration, framework, "Catlanes.dll");
-        }
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        // …/tests/Catlanes.Smoke/bin/<Configuration>/<framework>/
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Catlanes.slnx"))) root = root.Parent;
+        if (root is null) throw new InvalidOperationException("Cannot find the repository root from " + here.FullName);
+        return Path.Combine(root.FullName, project, "bin", configuration, framework, file);
     }
 
     public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null,
-        Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 90)
+        Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 90, string? executable = null)
     {
         var start = new ProcessStartInfo(wrapper ?? "dotnet")
         {
@@ -41,7 +43,7 @@ internal static class GameProcess
             foreach (var a in wrapperArgs ?? []) start.ArgumentList.Add(a);
             start.ArgumentList.Add("dotnet");
         }
-        start.ArgumentList.Add(ExecutablePath);
+        start.ArgumentList.Add(executable ?? ExecutablePath);
         foreach (var a in args) start.ArgumentList.Add(a);
         environment?.Invoke(start.Environment);
 

@@ -50,6 +50,9 @@ public sealed class BattleRun
     // Stands in for the start-up scene: the persistent profile at the chosen level, then the battle.
     void BuildStart()
     {
+        // A returning player's save: without coins the profile's start would take it for a first launch
+        // and reset it to level 1.
+        if (!Prefs.HasKey(ProfileKeys.Coin)) Prefs.SetInt(ProfileKeys.Coin, 0);
         var profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
         profile.setCurrentPlayMode(mode);
         switch (mode)
@@ -108,8 +111,8 @@ public sealed class BattleRun
         using var _ = engine!.MakeCurrent();
         var kills = SceneObject.Find("KillEnemiesManager")?.GetComponent<KillEnemiesManager>();
         bool won = screen is { SummaryShown: true, SummaryWin: true };
-        int total = kills?.TotalEnemies ?? 0;
-        int killed = total - (kills?.RemainingEnemies ?? 0);
+        int total = kills?._TotalEnemies ?? 0;
+        int killed = total - (kills?._CurrentTotalEnemiesNum ?? 0);
         var outcome = won ? "won" : unfinishedIfOpen && screen is not { SummaryShown: true } ? "unfinished" : "lost";
         var line = FormattableString.Invariant($"{ModeName(mode)} {level} {outcome} {engine.Time.Time:0.0} kills {killed}/{total}");
         if (!Verbose) return line;

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 
-// 200 units (100 per side, over all lanes) fighting for 60 simulated seconds at a fixed 1/60 s step:
-// per-frame cost and bytes allocated per frame, for the march, the fighting, and the whole run.
+// A number of units (200 unless told; half per side, over all lanes) fighting for 60 simulated seconds
+// at a fixed 1/60 s step: per-frame cost and bytes allocated per frame, for the march, the fighting,
+// and the whole run; the trigger pass's contact pairs and its cost per pair.
 const float FrameTime = 1f / 60f;
 const int Seconds = 60;
-int perSide = args.Length > 0 ? int.Parse(args[0]) : 100;
+int units = args.Length > 0 ? int.Parse(args[0]) : 200;
+int perSide = Math.Max(1, units / 2);
 
 Log.ConsoleEnabled = false;
 var engine = new Engine(new EngineOptions { Seed = 1 });
@@ -26,6 +28,7 @@ for (int p = 0; p < FramePhases.Count; p++) { phaseCost[p] = new double[frames];
 var cost = new double[frames];
 var bytes = new long[frames];
 var fighting = new bool[frames];
+var pairs = new int[frames];
 var clock = new Stopwatch();
 for (int i = 0; i < frames; i++)
 {
@@ -42,6 +45,7 @@ for (int i = 0; i < frames; i++)
         phaseBytes[p][i] = phases.Bytes((FramePhase)p);
     }
     fighting[i] = bus.Hits + bus.Balls > 0;
+    pairs[i] = engine.Physics.LastPassContacts;
     if (probing && !fighting[i] && i >= 120 && bytes[i] > 0)
         Console.WriteLine($"frame {i}: {bytes[i]} B, pairs {engine.Physics.ContactPairCount}, delayed {engine.DelayedCalls.Count}, routines {engine.Routines.Count}, roots {engine.Objects.Roots.Count}");
     _ = hitsBefore;
@@ -59,8 +63,36 @@ if (probing) Console.WriteLine("march frames that allocated: " + string.Join(", 
 Report("whole run after warm-up", 120, frames);
 ReportPhases("march", 120, firstFight);
 ReportPhases("fighting", firstFight, frames);
+ReportPairs("march", 120, firstFight);
+ReportPairs("fighting", firstFight, frames);
+Console.WriteLine(FormattableString.Invariant(
+    $"row: {2 * perSide} units | march {Mean(cost, 120, firstFight):F3} / {P99(cost, 120, firstFight):F3} ms | fighting {Mean(cost, firstFight, frames):F3} / {P99(cost, firstFight, frames):F3} ms | pairs {pairs[firstFight..].DefaultIfEmpty().Average():F0} (max {pairs.Max()}) | {NsPerPair(firstFight, frames):F1} ns per pair"));
 foreach (var (k, v) in lines.OrderByDescending(x => x.Value).Take(12)) Console.WriteLine($"  log {v}: {k}");
 Console.WriteLine($"units destroyed: {bus.Destroyed} of {2 * perSide}; laser balls fired: {bus.Balls}; melee and heavy hits: {bus.Hits}");
+
+// The trigger pass's own time over the pairs it found, summed over the stretch.
+double NsPerPair(int from, int to)
+{
+    double ms = 0;
+    long found = 0;
+    for (int i = from; i < to; i++) { ms += phaseCost[(int)FramePhase.Triggers][i]; found += pairs[i]; }
+    return found == 0 ? 0 : ms * 1e6 / found;
+}
+
+void ReportPairs(string stretch, int from, int to)
+{
+    if (to <= from) return;
+    Console.WriteLine(FormattableString.Invariant($"{stretch}: contact pairs mean {pairs[from..to].Average():F0}, max {pairs[from..to].Max()}; trigger pass {NsPerPair(from, to):F1} ns per pair"));
+}
+
+static double Mean(double[] xs, int from, int to) => to > from ? xs[from..to].Average() : 0;
+
+static double P99(double[] xs, int from, int to)
+{
+    if (to <= from) return 0;
+    var sorted = xs[from..to].Order().ToArray();
+    return sorted[(int)(sorted.Length * 0.99)];
+}
 
 // The engine's frame phases over a stretch: cost in ms (mean, p99, max) and bytes per frame.
 void ReportPhases(string stretch, int from, int to)

@@ -15,6 +15,9 @@ static class Effects
         yield return ("meteor", Meteor());
         yield return ("buttonClick", ButtonClick());
         yield return ("pickUp", PickUp());
+        yield return ("popcornPick", PopcornPick());
+        yield return ("hurt", Hurt());
+        yield return ("laserHit", LaserHit());
         yield return ("horn", Horn());
         yield return ("victory", Victory());
         yield return ("defeat", Defeat());
@@ -79,6 +82,21 @@ static class Effects
         (Note(Decay(Tone(0.16, Hz(95), Wave.Triangle), 0.002, 0.07), 0.002, 0.03), 0.08));
 
     // Cartoon horn: two reedy notes, the second held.
+    // Two dry pops: a popcorn kernel caught.
+    static Signal PopcornPick() => Make(0.22,
+        (Gain(Decay(BandPass(Noise(0.05, 23), _ => 900, _ => 4000), 0.001, 0.012), 0.8f), 0),
+        (Note(Decay(Tone(0.08, Hz(84), Wave.Triangle), 0.002, 0.03), 0.002, 0.02), 0.02),
+        (Gain(Decay(BandPass(Noise(0.05, 29), _ => 1200, _ => 5000), 0.001, 0.01), 0.6f), 0.1));
+
+    // A small "oof": a short falling squeak, soft enough to hear many times a minute.
+    static Signal Hurt() => Make(0.16,
+        (Decay(LowPass(Tone(0.16, Sweep(620, 380, 0.12), Wave.Triangle), 2200), 0.004, 0.05), 0));
+
+    // A tiny "tick" where a shot lands.
+    static Signal LaserHit() => Make(0.1,
+        (Decay(Tone(0.1, Sweep(900, 500, 0.05)), 0.001, 0.02), 0),
+        (Gain(Decay(LowPass(Noise(0.03, 31), 3000), 0.001, 0.008), 0.4f), 0));
+
     static Signal Horn()
     {
         float[] Blow(double seconds, int midi) =>

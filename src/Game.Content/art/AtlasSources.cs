@@ -11,18 +11,21 @@ public static class AtlasSources
     public const string IndexPath = Folder + "/atlas.txt";
     public const string PackCommand = "dotnet run --project tools/AtlasPack";
 
-    /// <summary>Pictures larger than this on a side (story panoramas, scenery) keep a texture of their own.</summary>
-    public const int MaxSide = 512;
+    /// <summary>Pictures larger than this on a side keep a texture of their own.</summary>
+    public const int MaxSide = 1024;
 
-    static readonly string[] Roots = ["assets/Textures", "assets/Images"];
+    static readonly string[] Roots = ["assets/Textures", "assets/Images", "assets/Background", "assets/Foreground"];
+
+    // The cut-scenes' panoramas are shown alone: they would only swell the pages a battle binds.
+    const string Unpacked = "assets/Textures/Story/";
 
     /// <summary>
-    /// The page group of a picture: a battle's holiday skins get pages of their own, everything else
-    /// (the normal look, specials, drops, icons, shadows) shares the main pages a battle draws from.
+    /// The page group of a picture: the holiday looks (costumes and their scenery) get pages of their
+    /// own; everything else (the normal and night look, specials, drops, icons, shadows) shares the
+    /// main pages a battle draws from.
     /// </summary>
     public static string GroupOf(string path) =>
-        path.StartsWith("assets/Textures/Halloween/", StringComparison.Ordinal) || path.StartsWith("assets/Textures/CNY/", StringComparison.Ordinal)
-            ? "skins" : "main";
+        path.Contains("/Halloween/", StringComparison.Ordinal) || path.Contains("/CNY/", StringComparison.Ordinal) ? "skins" : "main";
 
     /// <summary>Every picture file under <paramref name="root"/> that belongs in the atlas, as the path its texture carries, in ordinal order.</summary>
     public static List<string> PictureFiles(string root)
@@ -34,16 +37,23 @@ public static class AtlasSources
             if (!Directory.Exists(dir)) continue;
             foreach (var file in Directory.EnumerateFiles(dir, "*.png", SearchOption.AllDirectories))
             {
+                var path = Path.GetRelativePath(root, file).Replace('\\', '/');
+                if (path.StartsWith(Unpacked, StringComparison.Ordinal)) continue;
                 if (!AssetTextures.TryReadSize(file, out int w, out int h) || w > MaxSide || h > MaxSide) continue;
-                found.Add(Path.GetRelativePath(root, file).Replace('\\', '/'));
+                found.Add(path);
             }
         }
         found.Sort(StringComparer.Ordinal);
         return found;
     }
 
-    /// <summary>Pictures made in code that a battle draws for every unit, packed with the files.</summary>
-    public static IReadOnlyList<Texture> Generated() => [ContentTextures.Shadow()];
+    /// <summary>Pictures made in code that every battle draws (the units' shadow, the field's bands), packed with the files.</summary>
+    public static IReadOnlyList<Texture> Generated() =>
+    [
+        ContentTextures.Shadow(),
+        BattleField.PathTexture(),
+        .. new[] { InGamePlayMode.NORMAL, InGamePlayMode.NIGHT_MODE, InGamePlayMode.HALLOWEEN }.Select(m => BattleField.MeadowTexture(BattleTheme.Of(m))),
+    ];
 
     /// <summary>The fingerprint the index keeps of each picture, so a changed picture shows as stale.</summary>
     public static string Fingerprint(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes))[..16];

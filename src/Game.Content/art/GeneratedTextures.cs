@@ -7,7 +7,8 @@ public static class GeneratedTextures
     static readonly Dictionary<string, Texture> made = new(StringComparer.Ordinal);
     static readonly object gate = new();
 
-    static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
+    /// <summary>A picture of <paramref name="width"/> × <paramref name="height"/> from a colour per pixel (x, y from the top left), made once per name.</summary>
+    public static Texture Make(string name, int width, int height, Func<int, int, Color> pixel)
     {
         lock (gate)
         {
@@ -31,7 +32,7 @@ public static class GeneratedTextures
 
     static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    static float Smooth(float edge0, float edge1, float x) => MathUtil.SmoothStep(0f, 1f, MathUtil.InverseLerp(edge0, edge1, x));
+    internal static float Smooth(float edge0, float edge1, float x) => MathUtil.SmoothStep(0f, 1f, MathUtil.InverseLerp(edge0, edge1, x));
 
     /// <summary>From <paramref name="top"/> at the top row to <paramref name="bottom"/> at the last.</summary>
     public static Texture VerticalGradient(string name, Color top, Color bottom, int height = 256) =>

@@ -29,7 +29,7 @@ public sealed class PopupGalleryKeys : Script
         if (Input.GetKeyUp(Key.Alpha4))
             popups.ShowUnlockPopup(PopupManager.PopupType.UnlockedItem, "Wuffel", "Images/G07_Wuffel", Text("UnlockWeapon1"), Text("UnlockNotification_Title"));
         if (Input.GetKeyUp(Key.Alpha5)) popups.ShowDailyAwardPopup();
-        if (Input.GetKeyUp(Key.Alpha6)) popups.ShowPopup(PopupManager.PopupType.PlommetAd, "", false);
+        if (Input.GetKeyUp(Key.Alpha6)) popups.ShowPopup(PopupManager.PopupType.PlommetAd, GameTexts.Get("PromotedGame_Message"), false);
         if (Input.GetKeyUp(Key.A)) DeviceDialogs.ShowAlert("Warning", "Are you sure to quit the game?", "NO", "YES", _ => { });
         if (Input.GetKeyUp(Key.R)) DeviceDialogs.RequestReview("Rate Us", "Any comment is welcome, thank you.", GameBuild.BundleId, _ => { });
         if (Input.GetKeyUp(Key.L)) LoadingManager.ChangeScene(GameScenes.Mini_Game);

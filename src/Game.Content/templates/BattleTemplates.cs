@@ -20,6 +20,23 @@ public static class BattleTemplates
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, Material[]> Materials = new();
 
+    /// <summary>
+    /// One material per player-side picture, shared by its template's copies so the battle screen can
+    /// dress them for the play mode: the cast's units in unit-id order, then the two defences, then the hero.
+    /// </summary>
+    public static Material[] CastMaterials(Engine engine) => Cast.GetValue(engine, static _ => MakeCastMaterials());
+
+    /// <summary>Index of the hero's material in <see cref="CastMaterials"/>.</summary>
+    public static int HeroMaterial => UnitCast.Player.Length;
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, Material[]> Cast = new();
+
+    static Material[] MakeCastMaterials()
+    {
+        var looks = UnitCast.Player.Append(UnitCast.Hero).ToArray();
+        return looks.Select(l => new Material { Name = l.UnitName, MainTexture = ContentTextures.Get(l.Picture), IsTransparent = true }).ToArray();
+    }
+
     public static void Register(Engine engine)
     {
         var r = engine.Resources;
@@ -32,17 +49,19 @@ public static class BattleTemplates
             foreach (var kind in new[] { Vantor_LaserBall.MissleType.ATTACK, Vantor_LaserBall.MissleType.HEAL })
             {
                 var (o, k) = (owner, kind);
-                r.RegisterTemplate(LaserBallTemplates.Path(o, k), () => LaserBallTemplates.Build(o, k, null, null));
+                // The shot's launch is heard through the battle's sound table (LASER_BALL_FIRED); the ball sounds where it lands.
+                r.RegisterTemplate(LaserBallTemplates.Path(o, k), () => LaserBallTemplates.Build(o, k, null, BattleAudio.ShotLands(k)));
             }
         r.RegisterTemplate(MibletBasePath, () => BaseTemplates.Build(Owner.MIBLET, Template(BaseDamagePath)));
         r.RegisterTemplate(KorvoBasePath, () => BaseTemplates.Build(Owner.KORVO, Template(BaseDamagePath)));
-        r.RegisterTemplate(HeroPath, () => HeroTemplate.Build(Parts(Owner.MIBLET)));
+        r.RegisterTemplate(HeroPath, () => HeroTemplate.Build(Parts(Owner.MIBLET), CastMaterials(engine)[HeroMaterial]));
 
         var definitions = Vantor_ObjectDefinition.ParseObject(GameData.Load("Data/unit_config"));
-        foreach (var look in UnitCast.Player)
+        for (int i = 0; i < UnitCast.Player.Length; i++)
         {
-            var l = look;
-            r.RegisterTemplate(UnitsFolder + l.UnitName, () => UnitTemplates.Build(l, Owner.MIBLET, AttackTypeOf(definitions, l.UnitName), Parts(Owner.MIBLET)));
+            var l = UnitCast.Player[i];
+            int index = i;
+            r.RegisterTemplate(UnitsFolder + l.UnitName, () => UnitTemplates.Build(l, Owner.MIBLET, AttackTypeOf(definitions, l.UnitName), Parts(Owner.MIBLET), CastMaterials(engine)[index]));
         }
         for (int p = 0; p < definitions.GetTotalChildren(); p++)
         {
@@ -78,12 +97,13 @@ public static class BattleTemplates
         _ => AttackType.RANGED,
     };
 
-    static UnitTemplates.Parts Parts(Owner owner) => new(
+    /// <summary>The indicators and laser balls every unit of a side carries.</summary>
+    public static UnitTemplates.Parts Parts(Owner owner) => new(
         Template(DamageIndicatorPath),
         Template(HealIndicatorPath),
         Template(LaserBallTemplates.Path(owner, Vantor_LaserBall.MissleType.ATTACK)),
         Template(LaserBallTemplates.Path(owner, Vantor_LaserBall.MissleType.HEAL)),
-        []);
+        BattleAudio.HurtSounds());
 
     static SceneObject Template(string path) =>
         Engine.Current.Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException($"No template \"{path}\".");

@@ -7,10 +7,10 @@ public static class HeroTemplate
 {
     static readonly string[] WeaponPictures = ["Textures/Specials/RocketGlove", "Textures/Specials/FireBall"];
 
-    public static SceneObject Build(UnitTemplates.Parts parts)
+    public static SceneObject Build(UnitTemplates.Parts parts, Material? material = null)
     {
         var look = UnitCast.Hero;
-        var root = UnitTemplates.Build(look, Owner.MIBLET, AttackType.HERO, parts);
+        var root = UnitTemplates.Build(look, Owner.MIBLET, AttackType.HERO, parts, material);
         var hero = root.GetComponent<Vantor_ArmyUnit>()!;
         var animation = root.Transform.Find("View")!.SceneObject.GetComponent<Animation>()!;
         animation.AddClip(UnitClips.Attack("Attack", look.AttackLength, 1f, look.Size, reach: 0.35f));

@@ -1,103 +1,139 @@
 /// <summary>
-/// The battle screen's controller on the battle UI root: the hero bar and danger sign values, pause,
-/// heal-all, the player's loss and the summary call. The screen's buttons and panels come later.
+/// The battle scene's controller on the battle UI root: it themes the scene by play mode, builds the
+/// unit and special-attack buttons from the chosen army, runs the HUD each frame (popcorn, bars,
+/// danger sign, start and incoming-wave panels), the potions, pause and the stage-3 help, and answers
+/// the battle core. This file holds its data; set-up, the frame, potions, pause, the core's calls and
+/// the summary extend it in their own files.
 /// </summary>
-public sealed class InGameUIDemo : Script
+public sealed partial class InGameUIDemo : Script, Vantor_EventListener
 {
-    const float HEAL_ALL_TIME = 0.1f;
+    public const string NIGHT_LEVEL_FILE = "Data/level_config_night";
+    public const string ObjectName = "BattleUiRoot";
 
-    float heroHealth = 1f;
-    float treeHealth = 1f;
-    bool playerLost;
-    bool isPause;
-    float healFactor = 0.1f;
-    float healAllLeft;
-    bool summaryShown;
-    bool? summaryWin;
-    readonly Dictionary<string, Action> oneAtATimeButtons = new(StringComparer.Ordinal);
+    /// <summary>The music track of the current battle in <see cref="backgroundMusic"/>; kept across battles of a run.</summary>
+    public static int backgroundMusicIndex = -1;
+    /// <summary>Height over width of the screen the scene was laid out for.</summary>
+    public static readonly float expectedScreenRatio = 0.6666667f;
+    /// <summary>Where the special attack of special slot 0, 1 and 2 is placed.</summary>
+    public static readonly Vector3[] StartPostions = [new(0f, 2f, -2f), new(-19f, 2f, 0f), new(-19f, 2f, 0f)];
 
-    public bool IsPause => isPause;
+    /// <summary>Unit textures by unit id.</summary>
+    public readonly string[] warriorTextureNames =
+        ["G02_Pibbet", "G03_Dapplin", "G04_Humbrel", "G05_Zintle", "G07_Wuffel", "G08_Kittra", "G09_Snorbel", "G10_Mopsel", "G11_SuperWuffel"];
 
-    public float HeroHealth => heroHealth;
+    /// <summary>
+    /// Special-attack textures by special id, one for every id of the special-attack definitions, so
+    /// every special the preparation screen lists can be fired; ids 6 and 7 draw their own pictures.
+    /// </summary>
+    public readonly string[] spellTextureNames =
+        ["SP01_Box", "SP02_Toycar", "SP03_Toyplane", "SP04_Rein", "SP05_Book", "SP06_Elmrow", "SP07_EMP", "SP08_RocketGlove"];
 
-    public float TreeHealth => treeHealth;
+    public const int UNIT_IDS = 9;
+    public const int SPECIAL_IDS = 8;
+    public const int ARMY_SLOTS = 5;
+    public const int SPECIAL_SLOTS = 3;
+    public const int POTIONS = 4;
+    public const int MACHINE_LEVELS = 4;
 
-    public bool SummaryShown => summaryShown;
+    // ----- set in the scene data -----
+    public AudioClip?[] backgroundMusic = [];
+    public WidgetButton?[] warriorButtons = new WidgetButton?[ARMY_SLOTS];
+    public WidgetButton?[] spellButtons = new WidgetButton?[SPECIAL_SLOTS];
+    public WidgetButton?[] potionButtons = new WidgetButton?[POTIONS];
+    public Material?[] warriorMaterials = new Material?[UNIT_IDS];
+    public Material?[] spellMaterials = new Material?[SPECIAL_IDS];
+    public SceneObject?[] warriorPrefabs = new SceneObject?[UNIT_IDS];
+    public SceneObject?[] spellPrefabs = new SceneObject?[SPECIAL_IDS];
+    public AudioClip? testAudioClip;
+    public AudioClip? victoryAudioClip;
+    public AudioClip? defeatAudioClip;
+    public SceneObject? CollectedCoinValue;
+    public SceneObject? AwardedCoinValue;
+    public SceneObject? TotalCoinsValue;
+    public SceneObject? DestroyPanelCoin;
+    public SceneObject? hpBar;
+    public SceneObject? progressBar;
+    public SceneObject? sword;
+    public SlidingPanel? dangerPanel;
+    public SlidingPanel? destroyedPanel;
+    public SlidingPanel? gameStartPanel;
+    public SlidingPanel? incomingPanel;
+    public SlidingPanel? pausePanel;
+    public SlidingPanel? victoryPanel;
+    public SlidingPanel? genHelpPanel;
+    public WidgetButton? waterButton;
+    public WidgetButton? waterProgress;
+    public SpriteText? gameLevelText;
+    public SpriteText? loseCollectedText;
+    public SpriteText? victoryAwardText;
+    public SpriteText? victoryCollectedText;
+    public SpriteText? victoryTotalText;
+    public Font? JA_BigFont, KO_BigFont, FR_BigFont, DE_BigFont, SChi_BigFont, TChi_BigFont;
+    public FontMaterial? JA_BigFontMat, KO_BigFontMat, FR_BigFontMat, DE_BigFontMat, SChi_BigFontMat, TChi_BigFontMat;
+    public Font? JA_SmallFont, KO_SmallFont, FR_SmallFont, DE_SmallFont, SChi_SmallFont, TChi_SmallFont;
+    public FontMaterial? JA_SmallFontMat, KO_SmallFontMat, FR_SmallFontMat, DE_SmallFontMat, SChi_SmallFontMat, TChi_SmallFontMat;
+    public Material? victoryScreenMaterial;
+    public Material? loseScreenMaterial;
+    public Material? miniGameSceneMaterial;
+    public Material? background0Material;
+    public Material? background1Material;
+    public Material? foregroundMaterial;
+    public Material? tabrikMaterial;
+    public Material? fridgeMaterial;
+    public Material? tikkleMaterial;
+    public Material? vespraMaterial;
+    public Vantor_ArmyUnit? hero;
+    public TutorialManager? tutorialManager;
+    /// <summary>While this is the current game state, the victory summary is shown.</summary>
+    public Vantor_GameState stateToLevelComplete = Vantor_GameState.LEVEL_COMPLETE;
+
+    // ----- set by the controller -----
+    public SceneObject?[] warriorButtonPrefabs = new SceneObject?[UNIT_IDS];
+    public SceneObject?[] spellButtonPrefabs = new SceneObject?[SPECIAL_IDS];
+    public SceneObject?[] waterProgressPrefabs = new SceneObject?[MACHINE_LEVELS];
+    /// <summary>The fill of the popcorn display, the "Bar" of <see cref="waterProgress"/>.</summary>
+    public SceneObject? waterBar;
+    public UserProfileManager? _UserProfileManager;
+    public Vantor_LevelManager? levelManager;
+    public KillEnemiesManager? _KillEnemiesManager;
+    public DropItemsManager? _DropItemManager;
+    public Vantor_MineralProducer? mineralProducer;
+    public Vantor_GameStateManager? gameStateManager;
+    public LanguageManager? langMan;
+    public List<Dictionary<string, string>> selectedArmyArray = [];
+    public List<Dictionary<string, string>> selectedSpecialAttackArray = [];
+    public Vantor_CountdownTimer? displayTimer;
+    /// <summary>The unit-creator actions of the units of which only one may be on the field.</summary>
+    public Dictionary<string, Vantor_ConditionalAction> actions = new(StringComparer.Ordinal);
+    public int _CurrentLevel;
+    public float heroHealth = 1f;
+    public float treeHealth = 1f;
+    public float _HealFactor = 0.1f;
+    public bool showPromptToRate;
+    public bool pause;
+    public bool LevelCompletePrompt;
+    public bool _HealAll;
+    public bool _genHelp;
+    public bool _showStage3Help;
+    public bool _PlayerLost;
+    public bool countEnd;
+    public int invincibleHeroCount;
+
+    /// <summary>The language the battle was set up for ("en", "ja", ...).</summary>
+    string lang = "en";
+
+    /// <summary>True from the player's pause until the player continues; the hero ignores move commands meanwhile.</summary>
+    public bool IsPause => pause;
 
     /// <summary>The result the summary was shown for, or null before it was shown.</summary>
-    public bool? SummaryWin => summaryWin;
+    public bool? SummaryWin { get; private set; }
 
-    public const string NIGHT_LEVEL_FILE = "Data/level_config_night";
+    /// <summary>Whether <see cref="GameSummaryPrompt"/> has run: the battle is over.</summary>
+    public bool SummaryShown => LevelCompletePrompt;
+}
 
-    /// <summary>The level manager whose level file the challenge modes replace.</summary>
-    public SceneObject? levelManagerObject;
-
-    protected override void Awake()
-    {
-        var profile = SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
-        if (profile is null) return;
-        profile.setCurrentScene("Mini_Game");
-        if (profile.getCurrentPlayMode() == InGamePlayMode.NORMAL) return;
-        var levelManager = levelManagerObject?.GetComponent<Vantor_LevelManager>();
-        if (levelManager is not null) levelManager.levelXmlConfig = Resources.Load<TextAsset>(NIGHT_LEVEL_FILE);
-    }
-
-    protected override void Update()
-    {
-        if (healAllLeft > 0f) healAllLeft -= Time.DeltaTime;
-        if (!summaryShown && Vantor_GameStateManager.GetInstance().IsCurrentState(Vantor_GameState.LEVEL_COMPLETE)) GameSummaryPrompt(true);
-    }
-
-    public void UpdateHeroBar(float hp)
-    {
-        if (hp < 0f) hp = 0f;
-        heroHealth = hp;
-        Log.Info("UpdateHeroBar ===> " + hp);
-    }
-
-    public void updateTreeHealth(float hp)
-    {
-        treeHealth = hp;
-        // Once the battle is decided a falling tree changes nothing: a won battle stays won.
-        if (hp <= 0f && Vantor_BattleOutcome.IsOpen()) playerLost = true;
-    }
-
-    public void SetPause(bool paused)
-    {
-        isPause = paused;
-        Time.TimeScale = paused ? 0f : 1f;
-    }
-
-    /// <summary>Every player unit alive in the next 0.1 s heals <paramref name="factor"/> of its maximum life a second later.</summary>
-    public void StartHealAll(float factor)
-    {
-        healFactor = factor;
-        healAllLeft = HEAL_ALL_TIME;
-    }
-
-    public bool CheckHealAll() => healAllLeft > 0f;
-
-    public float GetHealFactor() => healFactor;
-
-    public void SetPlayerLost() => playerLost = true;
-
-    public bool ReturnPlayerLost() => playerLost;
-
-    /// <summary>Lets the button of a unit that may stand on the field only once summon it again when it dies.</summary>
-    public void RegisterOneAtATime(string unitName, Action reEnable) => oneAtATimeButtons[unitName] = reEnable;
-
-    public void OnArmyUnitDead(Vantor_ArmyUnit unit)
-    {
-        Log.Info($"army unit dead: {unit.unitName}");
-        if (oneAtATimeButtons.TryGetValue(unit.unitName, out var reEnable)) reEnable();
-    }
-
-    public void checkPotionButton() { }
-
-    public void GameSummaryPrompt(bool win)
-    {
-        Time.TimeScale = 0f;
-        summaryShown = true;
-        summaryWin = win;
-    }
+/// <summary>The pause query in its call form, next to the property the battle core reads.</summary>
+public static class InGameUIDemoQueries
+{
+    public static bool IsPause(this InGameUIDemo screen) => screen.pause;
 }

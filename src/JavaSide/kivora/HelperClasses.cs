@@ -12,14 +12,15 @@ static class HelperClasses
     {
         const JavaWireKind Long = JavaWireKind.Long, Text = JavaWireKind.Text;
         side.Class(Bridge)
-            .Define("toString", MethodSignature.Plain("toString", Text, Long), c => c.Side.Objects.Require(c.Long(0)).Text)
+            .Define("toString", MethodSignature.Plain("toString", Text, Long), c => c.Side.Objects.Require(c.Long(0)).Description)
             .Define("isEqual", MethodSignature.Plain("isEqual", JavaWireKind.Boolean, Long, Long),
                 c => c.Side.Objects.Require(c.Long(0)).Equals(c.Side.Objects.Require(c.Long(1))))
             .Define("hashCode", MethodSignature.Plain("hashCode", JavaWireKind.Int, Long), c => c.Side.Objects.Require(c.Long(0)).GetHashCode())
-            .Define("getExceptionMessage", MethodSignature.Plain("getExceptionMessage", Text, Long), c => c.Side.Objects.Require(c.Long(0)).Message)
+            .Define("getExceptionMessage", MethodSignature.Plain("getExceptionMessage", Text, Long), c => c.Side.Objects.Require(c.Long(0)).ErrorMessage)
             .Define("registerWrapperClasses", MethodSignature.Plain("registerWrapperClasses", JavaWireKind.Void, Text), c =>
             {
                 c.Side.RegisteredWrapperClasses.Enqueue(WireJson.ReadTextList(c.Text(0)));
+                c.Side.OnWrapperClassesRegistered();
                 return null;
             });
 
@@ -33,9 +34,9 @@ static class HelperClasses
                 c => c.Side.Callbacks.Register(c.Text(0)!, (JavaProxy)c.Args[1]!));
 
         side.Class(CustomApiExceptionBridge)
-            .Define("getType___String", c => c.Self.Fields.GetValueOrDefault("type"), isInstance: true)
-            .Define("setType___void_String", c => c.Self.Fields["type"] = c.Text(1), isInstance: true)
-            .Define("getSubtype___String", c => c.Self.Fields.GetValueOrDefault("subtype"), isInstance: true)
-            .Define("setSubtype___void_String", c => c.Self.Fields["subtype"] = c.Text(1), isInstance: true);
+            .Define("getType___String", c => c.Receiver.Fields.GetValueOrDefault("type"), isInstance: true)
+            .Define("setType___void_String", c => c.Receiver.Fields["type"] = c.Text(1), isInstance: true)
+            .Define("getSubtype___String", c => c.Receiver.Fields.GetValueOrDefault("subtype"), isInstance: true)
+            .Define("setSubtype___void_String", c => c.Receiver.Fields["subtype"] = c.Text(1), isInstance: true);
     }
 }

@@ -16,7 +16,14 @@ public sealed class JavaCall(KivoraJavaSide side, string className, string metho
     public bool Bool(int index) => (bool)Args[index]!;
 
     /// <summary>The receiver of an instance call: the object whose id is the first argument.</summary>
-    public JavaObject Self => Side.Objects.Require(Long(0));
+    public JavaObject Receiver => Side.Objects.Require(Long(0));
+
+    /// <summary>The receiver as the library's object of that kind.</summary>
+    public T Self<T>() where T : JavaObject
+    {
+        var receiver = Receiver;
+        return receiver as T ?? throw new JavaException("java.lang.ClassCastException", $"{receiver.ClassName} is not a {typeof(T).Name}");
+    }
 
     public override string ToString() => $"{ClassName}.{Method}({string.Join(", ", Args)})";
 }

@@ -26,7 +26,16 @@ public sealed class JavaCallbackManager(KivoraJavaSide side)
         return null;
     }
 
-    internal object? Retain(string proxyClass) { lock (gate) retains[proxyClass] = retains.GetValueOrDefault(proxyClass) + 1; return null; }
+    /// <summary>Told (outside the lock) of each retain, with the proxy's new count.</summary>
+    public event Action<string, int>? Retained;
+
+    internal object? Retain(string proxyClass)
+    {
+        int count;
+        lock (gate) retains[proxyClass] = count = retains.GetValueOrDefault(proxyClass) + 1;
+        Retained?.Invoke(proxyClass, count);
+        return null;
+    }
 
     internal object? Release(string proxyClass) { lock (gate) retains[proxyClass] = retains.GetValueOrDefault(proxyClass) - 1; return null; }
 

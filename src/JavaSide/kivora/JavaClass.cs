@@ -17,6 +17,10 @@ public sealed class JavaClass(KivoraJavaSide side, string name)
     public JavaClass Define(string methodKey, Func<JavaCall, object?> body, bool isInstance = false) =>
         Define(methodKey, MethodSignature.Parse(methodKey, side.Types, Name), body, isInstance);
 
+    /// <summary>A method whose key names the element type of a list it answers or takes at the given argument positions.</summary>
+    public JavaClass DefineWithLists(string methodKey, Func<JavaCall, object?> body, bool isInstance, bool listResult, params int[] listParameters) =>
+        Define(methodKey, MethodSignature.Parse(methodKey, side.Types, Name).WithLists(listResult, listParameters), body, isInstance);
+
     /// <summary>A method with a plain name and a given signature (the helper classes').</summary>
     public JavaClass Define(string methodName, MethodSignature signature, Func<JavaCall, object?> body, bool isInstance = false)
     {

@@ -10,12 +10,12 @@ public sealed class JavaThreads : IDisposable
     readonly ConcurrentQueue<Exception> failures = new();
     int pending;
 
-    internal JavaThreads(KivoraJavaSide side, int count)
+    internal JavaThreads(KivoraJavaSide side, int count, string name = "java-worker")
     {
         threads = new Thread[Math.Max(count, 1)];
         for (int i = 0; i < threads.Length; i++)
         {
-            threads[i] = new Thread(() => Run(side)) { IsBackground = true, Name = "java-worker-" + i };
+            threads[i] = new Thread(() => Run(side)) { IsBackground = true, Name = name + "-" + i };
             threads[i].Start();
         }
     }

@@ -22,5 +22,7 @@ public sealed class JavaTypeTable
 
     public bool IsNested(string name) => nested.Contains(name);
 
+    public bool IsEnum(string simpleName) => enums.Contains(simpleName);
+
     public JavaWireKind KindOf(string simpleName) => JavaTypeNames.KindOf(simpleName, enums.Contains);
 }

@@ -33,6 +33,11 @@ public sealed class KivoraJavaSide : IJavaVM, IDisposable
     /// <summary>The list the game sent to "registerWrapperClasses", once per call.</summary>
     public ConcurrentQueue<IReadOnlyList<string>> RegisteredWrapperClasses { get; } = new();
 
+    /// <summary>Told when the game has sent its list of wrapper classes: the bridge is up.</summary>
+    public event Action? WrapperClassesRegistered;
+
+    internal void OnWrapperClassesRegistered() => WrapperClassesRegistered?.Invoke();
+
     /// <summary>A non-zero code makes every attach fail with it.</summary>
     public int AttachFailureCode { get; set; }
 

@@ -43,8 +43,19 @@ public sealed class MethodSignature
         if (!isConstructor && tokens[0].Length == 0)
             throw new FormatException("Only a constructor has an empty return type: " + key);
         var parameters = tokens.Skip(1).Select(types.KindOf).ToArray();
-        var result = isConstructor ? JavaTypeNames.ConstructorResult(className) : types.KindOf(tokens[0]);
+        var result = isConstructor ? JavaTypeNames.ConstructorResult(className) : JavaTypeNames.ResultOf(name, tokens[0], types.IsEnum);
         return new MethodSignature(name, result, parameters, isConstructor);
+    }
+
+    /// <summary>
+    /// The same method taking or answering lists where its key names only the element type
+    /// ("setSourceTypes___Find_AddressType" takes a list of types): a list travels as JSON text.
+    /// </summary>
+    public MethodSignature WithLists(bool result, params int[] parameters)
+    {
+        var kinds = Parameters.ToArray();
+        foreach (var p in parameters) kinds[p] = JavaWireKind.Json;
+        return new MethodSignature(Name, result ? JavaWireKind.Json : Result, kinds, IsConstructor);
     }
 
     /// <summary>The simple name of the class a bridge class serves: "kivora.bridge.appevent.AppEventsBridge" serves "AppEvents".</summary>

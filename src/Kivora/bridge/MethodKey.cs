@@ -46,7 +46,8 @@ public static class MethodKey
             if (definition == typeof(HashSet<>) || definition == typeof(ISet<>)) return JavaTypeNames.Set;
         }
         var name = type.Name;
-        if (type.IsInterface && typeof(ICallback).IsAssignableFrom(type) && name.Length > 1 && name[0] == 'I') name = name[1..];
+        // An interface stands for a Java interface of the same name without the leading "I".
+        if (type.IsInterface && name.Length > 1 && name[0] == 'I' && char.IsUpper(name[1])) name = name[1..];
         return type.DeclaringType is { } outer ? JavaName(outer) + JavaTypeNames.NestedSeparator + name : name;
     }
 }

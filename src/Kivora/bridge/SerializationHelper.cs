@@ -53,6 +53,8 @@ public static partial class SerializationHelper
         Uri uri => sUriSerializer.Serialize(uri),
         DateTime date => sDateSerializer.Serialize(date),
         BridgeObject wrapper => sBridgeObjectSerializer.Serialize(wrapper),
+        // An SDK error travels like a wrapper, so that it can be handed back to Java (a takeover's errors).
+        BridgeException error => sBridgeObjectSerializer.Serialize(error),
         Enum e => Convert.ToInt32(e, CultureInfo.InvariantCulture),
         _ => value,
     };

@@ -40,8 +40,13 @@ public static partial class SerializationHelper
             return BridgeFactory.Create(className, targetType, ExactId(value["id"]));
         }
 
-        public override IDictionary<string, object?> Serialize(IBridgeObject? value) =>
-            new JsonObject { ["id"] = value!.GetObjectId(), ["class"] = value.GetNativeClassName() };
+        public override IDictionary<string, object?> Serialize(IBridgeObject? value)
+        {
+            var reference = new JsonObject { ["id"] = value!.GetObjectId(), ["class"] = value.GetNativeClassName() };
+            // An error made on this side has no Java object yet: Java makes one from its class and message.
+            if (value is BridgeException error && error.GetObjectId() == 0) reference["msg"] = error.Message;
+            return reference;
+        }
 
         /// <summary>Ids are 64-bit integers; a fractional number would have lost digits already.</summary>
         static long ExactId(object? id) => id switch

@@ -136,8 +136,7 @@ public sealed class Engine
         costs?.End(FramePhase.Starts);
 
         // 3. Fixed steps on scaled time.
-        RunFixedSteps();
-        costs?.End(FramePhase.FixedSteps);
+        RunFixedSteps(costs);
 
         // 4. Frame updates, timed work, animation, late updates, GUI, the render frame.
         Lifecycle.RunUpdates();
@@ -167,10 +166,10 @@ public sealed class Engine
         costs?.End(FramePhase.EndOfFrame);
     }
 
-    void RunFixedSteps()
+    void RunFixedSteps(FramePhases? costs)
     {
         var fixedDt = Time.FixedDeltaTime;
-        if (Time.TimeScale <= 0f || fixedDt <= 0f) return;
+        if (Time.TimeScale <= 0f || fixedDt <= 0f) { costs?.End(FramePhase.FixedSteps); return; }
         Time.FixedAccumulator += Time.DeltaTime;
         int steps = 0;
         while (Time.FixedAccumulator >= fixedDt - 1e-7 && steps < Time.MaximumFixedStepsPerFrame)
@@ -179,11 +178,16 @@ public sealed class Engine
             Time.FixedTimeAsDouble += fixedDt;
             Time.InFixedStep = true;
             Lifecycle.RunFixedUpdates();
-            Physics.Step();
+            costs?.End(FramePhase.FixedSteps);
+            Physics.FindContacts();
+            costs?.End(FramePhase.Triggers);
+            Physics.Dispatch();
+            costs?.End(FramePhase.TriggerCallbacks);
             Time.InFixedStep = false;
             steps++;
         }
         if (steps == Time.MaximumFixedStepsPerFrame && Time.FixedAccumulator > fixedDt) Time.FixedAccumulator = 0;
+        costs?.End(FramePhase.FixedSteps);
     }
 
     void ForEachSystem(Action<EngineSystem> step)

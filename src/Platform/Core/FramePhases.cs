@@ -7,8 +7,12 @@ public enum FramePhase
 {
     /// <summary>Application notices, clocks, input and starts.</summary>
     Starts,
-    /// <summary>Fixed updates and trigger passes.</summary>
+    /// <summary>Fixed updates.</summary>
     FixedSteps,
+    /// <summary>The trigger passes' own work: finding contacts and telling enter, stay and exit apart.</summary>
+    Triggers,
+    /// <summary>The trigger passes' calls into scripts.</summary>
+    TriggerCallbacks,
     Updates,
     /// <summary>Delayed calls and routines.</summary>
     TimedWork,

@@ -47,6 +47,16 @@ public static class JavaTypeNames
         "CustomRequestAcknowledgment", "CustomResponseAcknowledgment", "VirtualItemBundleAcknowledgment",
     };
 
+    /// <summary>
+    /// Operations whose answer is a value-or-exception envelope (JSON text) though their key names
+    /// a void result: the Java side reports what it refuses through the envelope.
+    /// </summary>
+    static readonly HashSet<string> EnvelopeOperations = new(StringComparer.Ordinal) { "validate", "bindToCargo" };
+
+    /// <summary>The wire form of an operation's answer, given its key's return token.</summary>
+    public static JavaWireKind ResultOf(string operation, string returnToken, Func<string, bool>? isEnum = null) =>
+        EnvelopeOperations.Contains(operation) ? JavaWireKind.Json : KindOf(returnToken, isEnum);
+
     /// <summary>The wire form of a value of the named type; <paramref name="isEnum"/> tells a Java enumeration.</summary>
     public static JavaWireKind KindOf(string simpleName, Func<string, bool>? isEnum = null) => simpleName switch
     {

@@ -32,6 +32,15 @@ public abstract class Collider : Behaviour
 
     public bool IsTrigger { get; set; } = true;
 
+    /// <summary>
+    /// A number for this collider's present life: it changes each time the collider is registered
+    /// again (switched on, or a recycled copy starting over), so a lookup kept under another number is stale.
+    /// </summary>
+    public int RegistrationNumber => Registration;
+
+    /// <summary>Whatever a script keeps about this collider (what it belongs to, say), checked against <see cref="RegistrationNumber"/>; kept across recycled lives, never copied.</summary>
+    [NotCopied] public object? Cache;
+
     /// <summary>Registered with the physics world: active, enabled and not destroyed.</summary>
     public bool IsLive => WorldIndex >= 0;
 

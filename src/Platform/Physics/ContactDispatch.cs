@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
 
     // Callbacks may deactivate, destroy or add colliders: once either collider of a contact was
     // switched off its pairs are gone without exit, so the contact's remaining calls are skipped.
-    void Dispatch()
+    internal void Dispatch()
     {
         Dispatch(events);
         Dispatch(exits);

@@ -34,8 +34,10 @@ public sealed partial class PhysicsWorld
 
     internal IReadOnlyList<Collider> Colliders => colliders;
 
-    partial void RunTriggerPass();
-
-    /// <summary>Reports trigger enter, stay and exit for this fixed step.</summary>
-    internal void Step() => RunTriggerPass();
+    /// <summary>Reports trigger enter, stay and exit for this fixed step: the contacts, then the calls.</summary>
+    internal void Step()
+    {
+        FindContacts();
+        Dispatch();
+    }
 }

@@ -11,19 +11,21 @@ public sealed partial class RenderSystem
         public Renderer Renderer;
         public float Z;
         public int Order;
-        public int TextureId;
+        /// <summary>The texture the backend binds: the picture's atlas page, or the picture; 0 for none.</summary>
+        public int BatchKey;
         public bool Opaque;
     }
 
-    // Opaque first, grouped by texture (each switch flushes the backend's batch); then blended
-    // items by sorting order, back to front. A cached delegate: sorting a span with it allocates nothing.
+    // Opaque first, grouped by the texture the backend binds (each switch splits its batch); then
+    // blended items by sorting order, back to front, and at equal depth by that texture, so sprites of
+    // one atlas page stay together. A cached delegate: sorting a span with it allocates nothing.
     static readonly Comparison<DrawItem> drawOrder = static (a, b) =>
         {
             if (a.Opaque != b.Opaque) return a.Opaque ? -1 : 1;
             int c;
             if (a.Opaque)
             {
-                c = a.TextureId.CompareTo(b.TextureId);
+                c = a.BatchKey.CompareTo(b.BatchKey);
                 if (c != 0) return c;
                 c = a.Z.CompareTo(b.Z);
             }
@@ -32,6 +34,8 @@ public sealed partial class RenderSystem
                 c = a.Order.CompareTo(b.Order);
                 if (c != 0) return c;
                 c = b.Z.CompareTo(a.Z);
+                if (c != 0) return c;
+                c = a.BatchKey.CompareTo(b.BatchKey);
             }
             return c != 0 ? c : a.Renderer.InstanceId.CompareTo(b.Renderer.InstanceId);
         };
@@ -96,7 +100,7 @@ public sealed partial class RenderSystem
                 Renderer = r,
                 Z = z,
                 Order = r.SortingOrder,
-                TextureId = m?.MainTexture?.Id ?? 0,
+                BatchKey = m?.MainTexture?.BatchTexture.Id ?? 0,
                 Opaque = m is not null && !m.IsTransparent && r is not TextRenderer,
             };
         }

@@ -19,6 +19,7 @@ public abstract class BattleFixture : IDisposable
         Vantor_EventManagerInstance.DeleteInstance();
         Vantor_ArmySingletons.DeleteInstance();
         Vantor_GameStateManager.DeleteInstance();
+        MinigameAudioManager.ResetStatics();
     }
 
     public virtual void Dispose()

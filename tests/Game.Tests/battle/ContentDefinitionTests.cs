@@ -36,7 +36,12 @@ public class ContentDefinitionTests : BattleFixture
                 case "GOOD":
                     Assert.True(unit.GetInt("price") > 0);
                     unit.GetFloat("cooldown");
-                    Assert.Equal(name, unit.GetAttributeValue("UnitName"));
+                    // The shop and the preparation screen show a name and a description in each language.
+                    foreach (var code in (string[])["", "zh-Hans_", "zh-Hant_", "ja_", "ko_", "fr_", "de_"])
+                    {
+                        Assert.NotEmpty(unit.GetAttributeValue(code + "UnitName"));
+                        Assert.NotEmpty(unit.GetAttributeValue(code + "Description"));
+                    }
                     Assert.True(unit.HasAttribute("key"));
                     foreach (var level in levels) level.GetInt(name, "upgradePrice");
                     break;

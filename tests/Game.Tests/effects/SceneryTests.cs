@@ -97,8 +97,8 @@ public sealed class SceneryTests : BattleSceneFixture
     [InlineData(Vantor_EventType.KORVO_LOSE_ANIMATION_ENDED)]
     public void Retained_elements_outlive_the_defeat_scene_load_and_go_on_an_end_event(Vantor_EventType end)
     {
-        var retained = new SceneObject("RetainedElements");
-        retained.AddComponent<Vantor_RetainedElements>();
+        var retained = SceneObject.Find("RetainedElements")!;
+        Assert.NotNull(retained.GetComponent<Vantor_RetainedElements>());
         host.Engine.Scenes.Register("MibletLose", () => new SceneObject("LoseScene"));
         host.Step();
         Post(Vantor_EventType.SPAWN_WAVE);

@@ -22,12 +22,19 @@ public abstract class BattleSceneFixture : BattleFixture
         base.Dispose();
     }
 
-    /// <summary>Opens the battle scene for a fresh profile, in the given play mode when one is named, and runs its first frame.</summary>
-    protected void OpenBattle(InGamePlayMode? mode = null)
+    /// <summary>
+    /// Opens the battle scene for a fresh profile, in the given play mode when one is named, and runs its
+    /// first frames; the first levels' tutorial cards, which hold the game, are dropped unless asked for.
+    /// </summary>
+    protected void OpenBattle(InGamePlayMode? mode = null, bool tutorial = false)
     {
         var profile = ReturningPlayer.Profile();
         if (mode is { } chosen) profile.setCurrentPlayMode(chosen);
         host.Engine.Scenes.Load(BattleScene.Name);
         host.Step();
+        if (tutorial) return;
+        // The scene starts on the next frame, when the battle screen queues the cards.
+        host.Step();
+        SceneObject.Find(TutorialPanels.Name)!.GetComponent<TutorialManager>()!.Clear();
     }
 }

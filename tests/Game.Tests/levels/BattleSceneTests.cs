@@ -25,7 +25,7 @@ public sealed class BattleSceneTests : BattleSceneFixture
         Assert.InRange(Time.TimeSinceStart - start, 1.4f, 1.6f);
         Assert.InRange(rig.Position.X, Vantor_CameraDragListener.LEFTMOST_X, Vantor_CameraDragListener.LEFTMOST_X + 0.6f);
         var kills = SceneObject.Find("KillEnemiesManager")!.GetComponent<KillEnemiesManager>()!;
-        Assert.Equal(4, kills.TotalEnemies);
+        Assert.Equal(4, kills._TotalEnemies);
 
         var producer = SceneObject.Find("MineralProducer")!.GetComponent<Vantor_MineralProducer>()!;
         producer.AddMinerals(50);

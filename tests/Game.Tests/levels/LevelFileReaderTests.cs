@@ -101,9 +101,9 @@ public sealed class LevelFileReaderTests : BattleFixture
 
         _ = new Vantor_LevelDefinitionlManager(File(Level(Wave((1, 1)), count: 4, award: 70), Level(Wave((1, 1)), count: 9, award: 120, water: 2, sun: 1)));
 
-        Assert.Equal(9, kills.TotalEnemies);
-        Assert.Equal(9, kills.RemainingEnemies);
-        Assert.Equal(120, kills.LevelAward);
+        Assert.Equal(9, kills._TotalEnemies);
+        Assert.Equal(9, kills._CurrentTotalEnemiesNum);
+        Assert.Equal(120, kills.ReturnAward());
         Assert.True(kills.CanDropWater(2));
         Assert.False(kills.CanDropWater(1));
         Assert.False(kills.CanDropSun(2));

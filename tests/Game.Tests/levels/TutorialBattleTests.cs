@@ -38,14 +38,19 @@ public sealed class TutorialBattleTests : IDisposable
     [Theory]
     [InlineData("en-US", "Tabrik attacks automatically", "Tap the skill button")]
     [InlineData("ja-JP", "タブリクは自動で攻撃する", "スキルボタンをタップして")]
-    public void The_first_crumblon_near_the_hero_brings_up_the_attack_panel_then_the_skill_panel_without_errors(
+    public void The_opening_cards_then_the_first_crumblon_near_the_hero_bring_up_the_attack_panel_then_the_skill_panel_without_errors(
         string locale, string attackCaption, string skillCaption)
     {
         var tutorial = OpenFirstBattle(locale);
         Assert.Equal(1, SceneObject.Find("UserProfile")!.GetComponent<UserProfileManager>()!.getGameLevel());
 
-        host.StepUntil(() => tutorial.IsShowing, 2400);
-        Assert.Equal(2, tutorial.CurrentPanelIndex);
+        // Once the opening pan is over: "Protect the Fridge!" holds the game for 5 s, then the move card waits for a tap.
+        host.StepUntil(() => tutorial.IsShowing, 600);
+        Assert.Equal((0, 0f), (tutorial.CurrentPanelIndex, Time.TimeScale));
+        host.StepUntil(() => tutorial.CurrentPanelIndex != 0, 200);
+        Assert.Equal((1, 1f), (tutorial.CurrentPanelIndex, Time.TimeScale));
+
+        host.StepUntil(() => tutorial.CurrentPanelIndex == 2, 2400);
         Assert.Equal(attackCaption, tutorial.panels[2].Transform.Find("Caption")!.SceneObject.GetComponent<SpriteText>()!.Text);
         Assert.True(tutorial.panels[2].IsShown);
 

@@ -99,6 +99,16 @@ public class EnglishTextsTests
         ("offerStr", "Other Offer"),
         ("Free", "Free"),
         ("Cookies", "Cookies!"),
+        // The battle screen's own labels.
+        ("InGamePaused", "Paused"),
+        ("InGameContinue", "Continue"),
+        ("InGameRetry", "Retry"),
+        ("InGameQuit", "Quit"),
+        ("InGameIncoming", "Crumblons incoming!"),
+        ("InGameVictory", "Victory!"),
+        ("InGameDefeat", "The Fridge has fallen!"),
+        ("InGameDanger", "Danger!"),
+        ("InGameTapToContinue", "Tap here to fight on"),
     };
 
     [Fact]

@@ -31,7 +31,7 @@ public class LanguageManagerTests
     public void Table_holds_every_language_and_logs_each_lookup_key()
     {
         using var f = new ManagersFixture("ko-KR");
-        Assert.Equal(93 * 8, f.Texts.EntryCount);
+        Assert.Equal(102 * 8, f.Texts.EntryCount);
         f.Texts.getLangData("DidUKnow");
         Assert.True(f.Host.Logged("-----> key: ko_DidUKnow"));
         Assert.True(f.Texts.SceneObject.IsPersistent);

@@ -9,7 +9,7 @@ public class TextTableTests
     [Fact]
     public void Every_key_has_all_eight_languages_with_the_English_placeholders()
     {
-        Assert.Equal(93, Table.Keys.Count);
+        Assert.Equal(102, Table.Keys.Count);
         foreach (var key in Table.Keys)
         {
             var english = Table.Text(key, 0);

@@ -144,6 +144,14 @@ public class PopupManagerTests
         if (language > 0) Assert.Equal(English("DailyGift7Name", language).Replace("#", "5"), At("Panel/Day 7/Gift_Cookies"));
         road.Host.Step(30);
         Assert.Contains(English("DailyGiftTitle", language), road.DrawnTexts());
+        Popups.CloseNotification();
+
+        // The buttons' own labels follow the player's language too.
+        Popups.ShowPopup(Type.Confirmation, "?", false);
+        string Label(string button) => Popups.panels[(int)Type.Confirmation].Transform.Find(button)!.SceneObject.GetComponent<WidgetButton>()!.Text;
+        Assert.Equal(GameTexts.Get("Button_Yes", TextTable.Languages[language]), Label("Yes"));
+        Assert.Equal(GameTexts.Get("Button_No", TextTable.Languages[language]), Label("No"));
+        Assert.NotEqual(language == 0, Label("Yes") != "YES");
         road.Host.AssertNoErrors();
     }
 

@@ -150,4 +150,13 @@ public class ProfileLifeCycleTests
         Assert.Equal(flag is null ? 0 : 1, f.LogCount(">>>KIV 5 -Event reported: "));
         if (flag is not null) Assert.Equal(1, f.Prefs.GetInt(flag));
     }
+
+    [Fact]
+    public void A_new_game_starts_the_hero_and_its_weapons_over_with_the_army()
+    {
+        var prefs = new MemoryPreferences();
+        foreach (var key in (string[])["Hero_lvl", "Weapon1_lvl", "Army_Kangaroo_lvl", "FireBall_lvl"]) prefs.SetInt(key, 3);
+        using var road = new RoadFixture(preferences: prefs);
+        foreach (var key in (string[])["Hero_lvl", "Weapon1_lvl", "Army_Kangaroo_lvl", "FireBall_lvl"]) Assert.Equal(0, prefs.GetInt(key));
+    }
 }

@@ -51,7 +51,7 @@ public class BaseTests : BattlefieldFixture
     {
         var b = HundredLifeBase(owner);
         b.ReceiveDamage(60);
-        Assert.Equal(shown, ui.TreeHealth, 3);
+        Assert.Equal(shown, ui.treeHealth, 3);
         b.ReceiveDamage(60);
         Assert.Equal(lost, ui.ReturnPlayerLost());
     }
@@ -115,7 +115,7 @@ public class BaseTests : BattlefieldFixture
         Assert.True(b.IsAlive());
         Assert.Equal(100, b.currentLife);
         Assert.Equal(100f, b.SmoothBar!.GetCurrentValue());
-        Assert.Equal(1f, ui.TreeHealth);
+        Assert.Equal(1f, ui.treeHealth);
         Assert.False(b.effect1!.ActiveSelf);
     }
 }

@@ -40,7 +40,7 @@ public class BattleSceneTests : BattlefieldFixture
         Assert.Superset(new HashSet<UnitType> { UnitType.MELEE, UnitType.RANGED, UnitType.HEAVY, UnitType.HEAL, UnitType.HERO }, fought);
         int fallenEnemies = bus.DestroyedOwners.Count(o => o == Owner.KORVO);
         Assert.True(fallenEnemies > 0);
-        Assert.Equal(Crumblons.Length - fallenEnemies, kills.RemainingEnemies);
+        Assert.Equal(Crumblons.Length - fallenEnemies, kills._CurrentTotalEnemiesNum);
         Assert.True(host.Logged("AFTER HEALING"));
         Assert.True(bus.Count(Vantor_EventType.LASER_BALL_FIRED) > 0);
         Assert.True(bus.Count(Vantor_EventType.HIT_BY_MELEE) > 0 && bus.Count(Vantor_EventType.HIT_BY_HEAVY) > 0);

@@ -38,7 +38,7 @@ public class BattleScreenServicesTests : Game.Tests.Battle.BattleFixture
             sound.Volume = 0.3f;
         }
         new SceneObject("Battle audio").AddComponent<MinigameAudioManager>();
-        Assert.Equal(scale, MinigameAudioManager.SoundVolumeScale, 3);
+        Assert.Equal(scale, MinigameAudioManager.getSoundVolumeScale(), 3);
     }
 
     [Fact]
@@ -53,7 +53,8 @@ public class BattleScreenServicesTests : Game.Tests.Battle.BattleFixture
     {
         var ui = new SceneObject("BattleUiRoot").AddComponent<InGameUIDemo>();
         Assert.Equal(0.1f, ui.GetHealFactor());
-        ui.StartHealAll(0.5f);
+        ui.SetHealFactor(0.5f);
+        ui.SetHealAll(true);
         host.Step(4);
         Assert.True(ui.CheckHealAll());
         host.Step(2);

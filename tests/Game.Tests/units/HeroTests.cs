@@ -66,10 +66,10 @@ public class HeroTests : BattlefieldFixture
     public void The_move_buttons_do_nothing_while_the_battle_is_paused()
     {
         var hero = SpawnHero(-40f);
-        ui.SetPause(true);
+        ui.Pause();
         hero.MoveForward();
         Assert.False(hero._HeroMoving);
-        ui.SetPause(false);
+        ui.Continue();
     }
 
     [Fact]

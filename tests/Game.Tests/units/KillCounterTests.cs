@@ -11,7 +11,7 @@ public class KillCounterTests : BattlefieldFixture
         kills.SetCurrentEnemiesNum();
         kills.KillEnemy();
         Assert.Equal(0, bus.Count(Vantor_EventType.KORVO_BASE_DESTROYED));
-        Assert.Equal(0.5f, kills.Progress);
+        Assert.Equal((1, 2), (kills._CurrentTotalEnemiesNum, kills._TotalEnemies));
         kills.KillEnemy();
         kills.KillEnemy();
         Assert.Equal(2, bus.Count(Vantor_EventType.KORVO_BASE_DESTROYED));
@@ -29,7 +29,7 @@ public class KillCounterTests : BattlefieldFixture
         kills.SetCurrentEnemiesNum();
         SetState(state);
         kills.KillEnemy();
-        Assert.Equal(0, kills.RemainingEnemies);
+        Assert.Equal(0, kills._CurrentTotalEnemiesNum);
         Assert.Equal(wins, bus.Count(Vantor_EventType.KORVO_BASE_DESTROYED));
     }
 
@@ -43,7 +43,7 @@ public class KillCounterTests : BattlefieldFixture
         kills.GetMaxSunRewards(cap, 1);
         Assert.Equal(allowed, asks.Select(kills.CanDropWater).ToArray());
         Assert.Equal(allowed, asks.Select(kills.CanDropSun).ToArray());
-        Assert.Equal((booked, booked), (kills.WaterGiven, kills.SunGiven));
+        Assert.Equal((booked, booked), (kills._GiveWaterReward, kills._GiveSunReward));
     }
 
     [Fact]

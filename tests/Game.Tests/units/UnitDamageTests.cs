@@ -62,7 +62,7 @@ public class UnitDamageTests : BattlefieldFixture
         ant.ReceiveDamage(50);
         ant.ReceiveDamage(50);
         Assert.Equal(1, bus.Count(Vantor_EventType.UNIT_DESTROYED));
-        Assert.Equal(2, kills.RemainingEnemies);
+        Assert.Equal(2, kills._CurrentTotalEnemiesNum);
         Assert.False(ant.hpBarObject!.ActiveSelf);
         Assert.False(ant._Shadow!.SceneObject.ActiveSelf);
         Assert.Same(ant.destroyedAction, ant.actionManager!.GetCurrentAction());
@@ -91,7 +91,7 @@ public class UnitDamageTests : BattlefieldFixture
         bus.Events.Clear();
         hero.ReceiveDamage(150);
         Assert.Equal(0, hero.currentLife);
-        Assert.Equal(0f, ui.HeroHealth);
+        Assert.Equal(0f, ui.heroHealth);
         Assert.Equal(Color.Red, hero.material!.Color);
         Assert.Equal(new[] { Vantor_EventType.UNIT_DESTROYED, Vantor_EventType.MIBLET_BASE_DESTROYED }, bus.Types());
         Assert.True(ui.ReturnPlayerLost());
@@ -134,8 +134,8 @@ public class UnitDamageTests : BattlefieldFixture
         ant.ReceiveDamage(100);
         Assert.Equal(water, CountObjects("Water drop(Clone)"));
         Assert.Equal(sun, CountObjects("Sun drop(Clone)"));
-        Assert.Equal(booked, kills.WaterGiven);
-        Assert.Equal(9, kills.RemainingEnemies);
+        Assert.Equal(booked, kills._GiveWaterReward);
+        Assert.Equal(9, kills._CurrentTotalEnemiesNum);
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public class UnitDamageTests : BattlefieldFixture
         (ant.waterReward, ant.waterRewardProb, ant.sunReward, ant.sunRewardProb) = (0, 100f, 1, 100f);
         ant.ReceiveDamage(100);
         Assert.Equal(0, CountObjects("Water drop(Clone)") + CountObjects("Sun drop(Clone)"));
-        Assert.Equal(0, kills.SunGiven);
+        Assert.Equal(0, kills._GiveSunReward);
         Assert.True(host.Logged("+++++Drop WaterPower====>0"));
     }
 

@@ -13,7 +13,7 @@ public class UnitHealingTests : BattlefieldFixture
         hero._HPRegenRate = max * 0.01f;
         host.Run(1.0f);
         Assert.Equal(afterOneSecond, hero.currentLife);
-        Assert.Equal((float)afterOneSecond / max, ui.HeroHealth, 3);
+        Assert.Equal((float)afterOneSecond / max, ui.heroHealth, 3);
     }
 
     [Fact]
@@ -53,13 +53,15 @@ public class UnitHealingTests : BattlefieldFixture
         var ant = Spawn("E01_Ant", 40f);
         SetLife(dog, 50, 95);
         SetLife(ant, 10, 30);
-        ui.StartHealAll(0.1f);
+        ui.SetHealFactor(0.1f);
+        ui.SetHealAll(true);
         host.Run(0.9f);
         Assert.Equal(50, dog.currentLife);
         host.Run(0.2f);
         Assert.Equal(59, dog.currentLife);
         Assert.Equal(10, ant.currentLife);
-        ui.StartHealAll(0.5f);
+        ui.SetHealFactor(0.5f);
+        ui.SetHealAll(true);
         host.Run(1.5f);
         Assert.Equal(59, dog.currentLife);
     }

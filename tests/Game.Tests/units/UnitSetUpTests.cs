@@ -121,7 +121,7 @@ public class UnitSetUpTests : BattlefieldFixture
         Assert.Equal(own, hero.attackDamageToBase);
         Assert.Same(hero.HeroIdleAcion, hero.actionManager!.GetCurrentAction());
         Assert.Same(hero.Transform, Vantor_ArmyUnit.heroTransform);
-        Assert.Equal(1f, ui.HeroHealth);
+        Assert.Equal(1f, ui.heroHealth);
     }
 
     public static TheoryData<string, bool, float> Bars => new()

@@ -41,6 +41,7 @@ public class MethodKeyTests
         { typeof(JsonObject), "JSONObject" }, { typeof(List<string>), "ArrayList" }, { typeof(Dictionary<string, string>), "HashMap" },
         { typeof(HashSet<string>), "Set" }, { typeof(IReportAppEventCallback), "ReportAppEventCallback" },
         { typeof(SortDescriptor.Field), "SortDescriptor_Field" }, { typeof(KivoraException), "KivoraException" },
+        { typeof(IApp), "App" }, { typeof(IBridgeObject), "BridgeObject" },
     };
 
     [Theory, MemberData(nameof(JavaNames))]

@@ -2,16 +2,6 @@ namespace Platform.Tests.Preferences;
 
 public class SaveCrashTests
 {
-    /// <summary>A save file read on its own, as the game would read it had the other file gone.</summary>
-    static FilePreferences ReadAlone(string file)
-    {
-        var alone = Directory.CreateTempSubdirectory("catlanes-alone-").FullName;
-        File.Copy(file, Path.Combine(alone, FilePreferences.DefaultFileName));
-        var prefs = new FilePreferences(alone);
-        Directory.Delete(alone, recursive: true);
-        return prefs;
-    }
-
     static void AssertWhole(FilePreferences prefs, string what)
     {
         Assert.True(prefs.LoadProblem is null, $"{what}: {prefs.LoadProblem}");
@@ -37,7 +27,7 @@ public class SaveCrashTests
             AssertWhole(prefs, $"kill {kill}");
             int n = prefs.GetInt("n");
             Assert.True(n >= completed && n >= last, $"kill {kill}: counter {n} after saves up to {completed} (last run {last})");
-            if (File.Exists(folder.Backup)) AssertWhole(ReadAlone(folder.Backup), $"kill {kill}, the backup");
+            if (File.Exists(folder.Backup)) AssertWhole(SaveCrashProbe.Program.ReadAlone(folder.Backup), $"kill {kill}, the backup");
             last = n;
         }
         Assert.Empty(folder.Lines);

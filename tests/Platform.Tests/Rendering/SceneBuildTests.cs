@@ -6,7 +6,7 @@ namespace Platform.Tests.Rendering;
 public class SceneBuildTests
 {
     // 960 × 640 screen; size 320 makes one world unit one pixel, the origin at the screen centre.
-    static Camera PixelCamera(float depth = 0, int mask = -1, string name = "Camera")
+    internal static Camera PixelCamera(float depth = 0, int mask = -1, string name = "Camera")
     {
         var obj = new SceneObject(name);
         obj.Transform.Position = new Vector3(0, 0, -10);
@@ -18,7 +18,7 @@ public class SceneBuildTests
         return cam;
     }
 
-    static SpriteRenderer Sprite(string name, Vector3 at, Texture? texture, bool transparent, Color color, int layer = 0)
+    internal static SpriteRenderer Sprite(string name, Vector3 at, Texture? texture, bool transparent, Color color, int layer = 0)
     {
         var obj = new SceneObject(name) { Layer = layer };
         obj.Transform.Position = at;
@@ -28,7 +28,7 @@ public class SceneBuildTests
         return r;
     }
 
-    static List<Color> DrawnColors(TestHost host)
+    internal static List<Color> DrawnColors(TestHost host)
     {
         var list = new List<Color>();
         foreach (var c in host.Frame.Commands)

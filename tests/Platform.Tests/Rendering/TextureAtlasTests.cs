@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Testing;
 
 namespace Platform.Tests.Rendering;
 
@@ -53,6 +54,28 @@ public class TextureAtlasTests
             Assert.StartsWith("bad/atlas.txt", e.Message);
             Assert.Contains(message, e.Message);
             Assert.Equal("pages/a.png", frog.BatchTexture.Path);
+        }
+        finally { TextureAtlas.Clear(); }
+    }
+
+    [Fact]
+    public void Blended_sprites_at_one_depth_group_by_atlas_page_and_stay_back_to_front_across_depths()
+    {
+        TextureAtlas.Load(Index + "page\tpages/b.png\t64\t32\t6\t6\n" +
+            "picture\tatlas-test/toad.png\t0\t0\t0\t8\t8\tab\n" + "picture\tatlas-test/newt.png\t1\t0\t0\t8\t8\tab\n", "atlas.txt");
+        try
+        {
+            using var host = new TestHost();
+            SceneBuildTests.PixelCamera();
+            Texture frog = new("atlas-test/frog.png", 32, 16), toad = new("atlas-test/toad.png", 8, 8), newt = new("atlas-test/newt.png", 8, 8);
+            static Color Shade(int i) => new(i / 10f, 0, 0);
+            SceneBuildTests.Sprite("frog", new(0, 0, 5), frog, true, Shade(1));
+            SceneBuildTests.Sprite("newt", new(0, 0, 5), newt, true, Shade(2));
+            SceneBuildTests.Sprite("toad", new(0, 0, 5), toad, true, Shade(3));
+            SceneBuildTests.Sprite("far, own texture", new(0, 0, 9), new Texture("atlas-test/own.png", 4, 4), true, Shade(4));
+            SceneBuildTests.Sprite("near newt", new(0, 0, 1), newt, true, Shade(5));
+            host.Step();
+            Assert.Equal(new[] { Shade(4), Shade(1), Shade(3), Shade(2), Shade(5) }, SceneBuildTests.DrawnColors(host));
         }
         finally { TextureAtlas.Clear(); }
     }

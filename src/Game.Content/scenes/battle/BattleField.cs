@@ -13,18 +13,22 @@ public static class BattleField
     // The units' feet stand between y 0 (first lane) and 1.8 (deepest lane).
     const float PathBottom = -3f, PathTop = 4f;
 
-    public static void Build(InGamePlayMode mode)
+    /// <summary>The materials of the far sky, the hills and the grass edge, which the battle screen dresses per play mode.</summary>
+    public sealed record Scenery(Material Sky, Material Hills, Material Grass);
+
+    public static Scenery Build(InGamePlayMode mode)
     {
         var theme = BattleTheme.Of(mode);
         var root = new SceneObject("Field").Transform;
         // The pictures keep their own proportions: 2:1 sky, 4:1 hills, 8:1 grass edge.
-        Picture(root, "Sky", "Background/0/" + theme.Scenery + "/atlas0", 1024, 512, new Vector3(Middle, ViewTop - Width / 2f, BackZ + 300f), new Vector2(Width, Width / 2f));
-        Picture(root, "Hills", "Background/1/" + theme.Scenery + "/atlas0", 1024, 256, new Vector3(Middle, 0f, BackZ + 200f), new Vector2(Width, Width / 4f));
+        var sky = Picture(root, "Sky", "Background/0/" + theme.Scenery + "/atlas0", 1024, 512, new Vector3(Middle, ViewTop - Width / 2f, BackZ + 300f), new Vector2(Width, Width / 2f));
+        var hills = Picture(root, "Hills", "Background/1/" + theme.Scenery + "/atlas0", 1024, 256, new Vector3(Middle, 0f, BackZ + 200f), new Vector2(Width, Width / 4f));
         Meadow(root, theme);
         Path(root, theme.Light);
         TreeLine(root, theme);
-        GrassEdge(root, theme);
+        var grass = GrassEdge(root, theme);
         Ground();
+        return new Scenery(sky.SharedMaterial!, hills.SharedMaterial!, grass);
     }
 
     static SpriteRenderer Picture(Transform parent, string name, string path, int width, int height, Vector3 at, Vector2 size) =>
@@ -45,13 +49,23 @@ public static class BattleField
         return sprite;
     }
 
-    static void Meadow(Transform root, BattleTheme theme)
+    /// <summary>The meadow's shading from the path down to the screen's foot, by daylight or dusk.</summary>
+    public static Texture MeadowTexture(BattleTheme theme)
     {
         var (body, foot) = theme.Daylight
             ? (new Color(0.38f, 0.75f, 0.25f), new Color(0.24f, 0.55f, 0.17f))
             : (new Color(0.16f, 0.32f, 0.2f), new Color(0.08f, 0.18f, 0.12f));
+        return GeneratedTextures.VerticalGradient("battle-meadow-" + theme.Scenery, body, foot, 64);
+    }
+
+    /// <summary>The lane path's band, lighter at its far edge.</summary>
+    public static Texture PathTexture() =>
+        GeneratedTextures.VerticalGradient("lane-path", new Color(0.84f, 0.72f, 0.5f), new Color(0.7f, 0.57f, 0.38f), 64);
+
+    static void Meadow(Transform root, BattleTheme theme)
+    {
         // Its top hides behind the path; the hills come down to meet the path from behind.
-        var texture = GeneratedTextures.VerticalGradient("battle-meadow-" + theme.Scenery, body, foot, 64);
+        var texture = MeadowTexture(theme);
         Sprite(root, "Meadow", texture, new Vector3(Middle, ViewBottom - 2f, BackZ + 100f), new Vector2(Width, -ViewBottom + 2f), Color.White, new Vector2(0.5f, 0f));
     }
 
@@ -59,7 +73,7 @@ public static class BattleField
     // Two ruts mark where the feet of the first and the deepest lane tread.
     static void Path(Transform root, Color light)
     {
-        var band = GeneratedTextures.VerticalGradient("lane-path", new Color(0.84f, 0.72f, 0.5f), new Color(0.7f, 0.57f, 0.38f), 64);
+        var band = PathTexture();
         Sprite(root, "LanePath", band, new Vector3(Middle, PathBottom, BackZ), new Vector2(Width, PathTop - PathBottom), light, new Vector2(0.5f, 0f));
         var edge = new Color(0.52f, 0.4f, 0.26f);
         Sprite(root, "PathEdge", null, new Vector3(Middle, PathTop, BackZ - 1f), new Vector2(Width, 0.35f), edge * light, new Vector2(0.5f, 0.5f));
@@ -82,12 +96,19 @@ public static class BattleField
     }
 
     /// <summary>The grass edge along the bottom of the screen, its picture laid twice side by side.</summary>
-    static void GrassEdge(Transform root, BattleTheme theme)
+    static Material GrassEdge(Transform root, BattleTheme theme)
     {
         var texture = SceneryTexture("Foreground/" + theme.Scenery + "/atlas0", 1024, 128);
         const float tile = Width / 2f;
+        Material? shared = null;
         for (int i = 0; i < 2; i++)
-            Sprite(root, "Grass", texture, new Vector3(Left + tile * (i + 0.5f), ViewBottom - 1f, -10f), new Vector2(tile, tile / 8f), Color.White, new Vector2(0.5f, 0f));
+        {
+            var sprite = Sprite(root, "Grass", texture, new Vector3(Left + tile * (i + 0.5f), ViewBottom - 1f, -10f), new Vector2(tile, tile / 8f), Color.White, new Vector2(0.5f, 0f));
+            // Both halves show one material, so one change of picture dresses the whole edge.
+            if (shared is null) shared = sprite.SharedMaterial!;
+            else sprite.SharedMaterial = shared;
+        }
+        return shared!;
     }
 
     /// <summary>The meteors' landing surface: its top is at y 0 across the whole field.</summary>

@@ -1,41 +1,58 @@
 /// <summary>
 /// The battle scene "Mini_Game": the definition objects, the battle screen's services, the level
 /// manager over the enemy templates, the battle resource, the collector of created objects, the
-/// camera rig, the UI camera with the tutorial panels, the field with its bases and the hero. Objects are made in the order their starts
-/// need: the kill counter's tables exist before the level manager reads the level file.
+/// camera rig, the field with its bases and the hero, and the UI root with its camera, the tutorial
+/// panels and the HUD. Objects are made in the order their starts need: the kill counter's tables
+/// exist before the level manager reads the level file, and the battle screen's controller, made last,
+/// finds everything it dresses and drives.
 /// </summary>
 public static class BattleScene
 {
     public const string Name = "Mini_Game";
     public const float HeroX = -52f;
+    /// <summary>
+    /// The UI root stands far above the field: contacts look at x and y only, so nothing of the screen
+    /// furniture (the touch colliders among it) ever meets a unit's trigger.
+    /// </summary>
+    public const float UiHeight = 10000f;
 
-    public static void Build()
+    public static void Build() => Build(withBattleScreen: true);
+
+    /// <summary>The battle; without the battle screen a developer scene shows the battle core's own HUD in its place.</summary>
+    public static void Build(bool withBattleScreen)
     {
         var engine = Engine.Current;
         if (!engine.Resources.HasTemplate(BattleTemplates.HeroPath)) BattleTemplates.Register(engine);
         if (!engine.Resources.HasTemplate(SpecialAttackTemplates.EmpPath)) SpecialAttackTemplates.Register(engine);
+        if (!engine.Resources.HasTemplate(HudTemplates.NightCamera)) HudTemplates.Register(engine);
         var profile = SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
         var mode = profile?.getCurrentPlayMode() ?? InGamePlayMode.NORMAL;
 
         Configurations();
         new SceneObject("UnitIDManager").AddComponent<UnitIDManager>();
-        TutorialPanels.Build();
-        new SceneObject("Game").AddComponent<Vantor_Game>();
-        new SceneObject("KillEnemiesManager").AddComponent<KillEnemiesManager>();
-        Drops();
-        var ui = new SceneObject("BattleUiRoot");
+        var ui = new SceneObject(InGameUIDemo.ObjectName);
+        ui.Transform.Position = new Vector3(0f, UiHeight, 0f);
         BattleUiCamera.Build(ui);
+        var tutorial = TutorialPanels.Build();
+        tutorial.Transform.SetParent(ui.Transform, worldPositionStays: false);
+        new SceneObject("Game").AddComponent<Vantor_Game>();
+        new SceneObject("KillEnemiesManager").AddComponent<KillEnemiesManager>().uiRoot = ui;
+        Drops();
         var levelManager = LevelManager(engine, ui);
-        Configure<InGameUIDemo>(ui, s => s.levelManagerObject = levelManager);
+        // The battle screen hands the challenge modes their levels; without it the scene does.
+        if (!withBattleScreen && mode != InGamePlayMode.NORMAL) levelManager.levelXmlConfig = Resources.Load<TextAsset>(InGameUIDemo.NIGHT_LEVEL_FILE);
         Configure<Vantor_MineralProducer>(new SceneObject("MineralProducer"), _ => { });
         new SceneObject("InstantiatedObjectsParent").AddComponent<Vantor_InstantiatedObjectsParent>();
         new SceneObject("StartLevelPrompt").AddComponent<Vantor_StartLevelPrompt>();
         WaveIndicator();
         BattleCameraRig.Build(mode);
-        BattleField.Build(mode);
-        Bases(ui, mode);
+        var scenery = BattleField.Build(mode);
+        var fridge = Bases(ui, mode);
         Defences();
-        Hero(ui);
+        var hero = Hero(ui);
+        BattleEffects.Build(mode);
+        if (withBattleScreen) HudScene.Build(ui, new HudScene.Parts(scenery, fridge, hero, tutorial));
+        BattleAudio.Build();
     }
 
     /// <summary>Adds a component to an inactive object, sets it up, then activates: its creation step sees the settings.</summary>
@@ -72,17 +89,16 @@ public static class BattleScene
         return template;
     }
 
-    static SceneObject LevelManager(Engine engine, SceneObject ui)
+    static Vantor_LevelManager LevelManager(Engine engine, SceneObject ui)
     {
         var obj = new SceneObject("LevelManager");
-        Configure<Vantor_LevelManager>(obj, m =>
+        return Configure<Vantor_LevelManager>(obj, m =>
         {
             m.levelXmlConfig = Resources.Load<TextAsset>("Data/level_config");
             m.enemyUnitTemplates = EnemyTemplates();
             m.enemyUnitMaterials = BattleTemplates.EnemyMaterials(engine);
             m.BattleUiRoot = ui;
         });
-        return obj;
     }
 
     /// <summary>Model m of the level files is the m-th Crumblon of the unit definitions ("E01_Ant" …).</summary>
@@ -100,15 +116,21 @@ public static class BattleScene
         return templates.ToArray();
     }
 
+    /// <summary>The wave's blinking sign stands at the left end of the incoming-wave banner, so the two read as one.</summary>
     static void WaveIndicator()
     {
         var indicator = new SceneObject("KorvoWaveIndicator").AddComponent<Vantor_KorvoWaveIndicator>();
-        indicator.icon = ContentTextures.Get("Textures/Normal/E01");
-        indicator.iconRect = new Rect(740f, 20f, 48f, 48f);
+        indicator.icon = HudPictures.Exclamation();
+        // The indicator draws on an 800 × 600 screen; the banner's sign sits 190 left of its centre.
+        const float size = 44f, sx = 800f / 960f, sy = 600f / 640f;
+        var at = new Vector2(480f + HudLayout.Incoming.X - 190f, 320f - HudLayout.Incoming.Y);
+        indicator.iconRect = new Rect((at.X - size / 2f) * sx, (at.Y - size / 2f) * sy, size * sx, size * sy);
     }
 
-    static void Bases(SceneObject ui, InGamePlayMode mode)
+    /// <summary>Places both bases; gives back the player's trees' material, which the battle screen dresses.</summary>
+    static Material Bases(SceneObject ui, InGamePlayMode mode)
     {
+        Material? fridge = null;
         foreach (var (path, name) in new[] { (BattleTemplates.MibletBasePath, "MibletBase"), (BattleTemplates.KorvoBasePath, "KorvoBase") })
         {
             var template = Resources.Load<SceneObject>(path)!;
@@ -117,7 +139,9 @@ public static class BattleScene
             var placed = obj.GetComponent<Vantor_Base>()!;
             placed.BattleUiRoot = ui;
             BaseTemplates.Dress(placed, mode);
+            if (placed.owner == Owner.MIBLET) fridge = placed.material;
         }
+        return fridge!;
     }
 
     /// <summary>The two defences stand by the trees; each switches itself off while it is not bought.</summary>
@@ -131,10 +155,11 @@ public static class BattleScene
         }
     }
 
-    static void Hero(SceneObject ui)
+    static Vantor_ArmyUnit Hero(SceneObject ui)
     {
         var template = Resources.Load<SceneObject>(BattleTemplates.HeroPath)!;
-        var hero = SceneObject.Instantiate(template, new Vector3(HeroX, 0f, 0f), template.Transform.Rotation);
-        hero.GetComponent<Vantor_ArmyUnit>()!.BattleUiRoot = ui;
+        var hero = SceneObject.Instantiate(template, new Vector3(HeroX, 0f, 0f), template.Transform.Rotation).GetComponent<Vantor_ArmyUnit>()!;
+        hero.BattleUiRoot = ui;
+        return hero;
     }
 }

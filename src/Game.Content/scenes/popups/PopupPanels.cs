@@ -53,8 +53,8 @@ public static class PopupPanels
     {
         var panel = Panel(root, "Confirmation", new Vector2(640f, 320f), Wood);
         Text(panel, "Message", new Vector2(0f, 40f), 28f, 560f, FontLibrary.Small);
-        Button(panel, "Yes", new Vector2(130f, -100f), "YES", Agree, m, nameof(PopupManager.Confirm));
-        Button(panel, "No", new Vector2(-130f, -100f), "NO", Decline, m, nameof(PopupManager.Deny));
+        Button(panel, "Yes", new Vector2(130f, -100f), "Button_Yes", Agree, m, nameof(PopupManager.Confirm));
+        Button(panel, "No", new Vector2(-130f, -100f), "Button_No", Decline, m, nameof(PopupManager.Deny));
         return Finish(panel);
     }
 
@@ -62,7 +62,7 @@ public static class PopupPanels
     {
         var panel = Panel(root, "Notification", new Vector2(640f, 320f), Wood);
         Text(panel, "Message", new Vector2(0f, 40f), 28f, 560f, FontLibrary.Small);
-        Button(panel, "Ok", new Vector2(0f, -100f), "OK", Agree, m, nameof(PopupManager.CloseNotification));
+        Button(panel, "Ok", new Vector2(0f, -100f), "Button_Ok", Agree, m, nameof(PopupManager.CloseNotification));
         // The seasonal look: the hero in festive dress and a red envelope.
         Picture(panel, "CNYTabrik", new Vector2(-300f, 140f), 140f, "Textures/CNY/G01_Tabrik").SceneObject.SetActive(false);
         var pocket = Picture(panel, "RedPocket", new Vector2(300f, 140f), 0f, null);
@@ -83,7 +83,7 @@ public static class PopupPanels
         sign.Text = "!";
         sign.Color = Alarm;
         Text(panel, "Message", new Vector2(0f, 20f), 28f, 560f, FontLibrary.Small);
-        Button(panel, "Ok", new Vector2(0f, -100f), "OK", Agree, m, nameof(PopupManager.CloseWarning));
+        Button(panel, "Ok", new Vector2(0f, -100f), "Button_Ok", Agree, m, nameof(PopupManager.CloseWarning));
         return Finish(panel);
     }
 
@@ -95,7 +95,7 @@ public static class PopupPanels
         icon.SetSize(150f, 150f);
         Text(panel, "ArmyName", new Vector2(-200f, -80f), 26f, 240f, FontLibrary.Small);
         Text(panel, "Message", new Vector2(100f, 20f), 24f, 360f, FontLibrary.Small);
-        Button(panel, "Ok", new Vector2(0f, -160f), "OK", Agree, m, nameof(PopupManager.CloseNotification));
+        Button(panel, "Ok", new Vector2(0f, -160f), "Button_Ok", Agree, m, nameof(PopupManager.CloseNotification));
         return Finish(panel);
     }
 
@@ -122,7 +122,7 @@ public static class PopupPanels
             icon.SetSize(100f, 100f);
             Text(slot, "Gift_Cookies", new Vector2(0f, -80f), 20f, 160f, FontLibrary.Small).Text = gifts[i];
         }
-        Button(panel, "Ok", new Vector2(0f, -200f), "OK", Agree, m, nameof(PopupManager.CloseNotification));
+        Button(panel, "Ok", new Vector2(0f, -200f), "Button_Ok", Agree, m, nameof(PopupManager.CloseNotification));
         return Finish(panel);
     }
 
@@ -131,9 +131,9 @@ public static class PopupPanels
         var panel = Panel(root, "PlommetAd", new Vector2(640f, 360f), Wood);
         Text(panel, "Title", new Vector2(0f, 130f), 44f, 580f, FontLibrary.Big).Text = "Plommet";
         Picture(panel, "Icon", new Vector2(-200f, 10f), 150f, "Textures/Normal/G02_Pibbet");
-        Text(panel, "Message", new Vector2(90f, 10f), 26f, 360f, FontLibrary.Small).Text = "Pibbet and friends in a new puzzle adventure. Free to play!";
-        Button(panel, "Download", new Vector2(130f, -120f), "GET", Agree, m, nameof(PopupManager.LoadPlommetAd));
-        Button(panel, "Close", new Vector2(-130f, -120f), "CLOSE", Decline, m, nameof(PopupManager.CloseNotification));
+        Text(panel, "Message", new Vector2(90f, 10f), 26f, 360f, FontLibrary.Small).SceneObject.AddComponent<GameTextLabel>().key = "PromotedGame_Message";
+        Button(panel, "Download", new Vector2(130f, -120f), "Button_Get", Agree, m, nameof(PopupManager.LoadPlommetAd));
+        Button(panel, "Close", new Vector2(-130f, -120f), "Button_Close", Decline, m, nameof(PopupManager.CloseNotification));
         return Finish(panel);
     }
 
@@ -192,13 +192,13 @@ public static class PopupPanels
         return text;
     }
 
-    static void Button(SceneObject panel, string name, Vector2 at, string label, Color color, PopupManager m, string method)
+    static void Button(SceneObject panel, string name, Vector2 at, string labelKey, Color color, PopupManager m, string method)
     {
         var b = Child(panel, name, at, -2f).AddComponent<WidgetButton>();
         b.Texture = GeneratedTextures.RoundedRect("popup button 90x28", 90, 28, 12);
         b.Color = color;
         b.SetSize(180f, 56f);
-        b.Text = label;
+        b.SceneObject.AddComponent<GameTextLabel>().key = labelKey;
         b.Font = FontLibrary.Small;
         b.CharacterSize = 26f;
         b.TextColor = Color.White;

@@ -13,13 +13,13 @@ public sealed class Vantor_MeleeBehaviour : Vantor_ArmyBehaviourAdapter
     void CheckCollisionWithArmyUnit(Collider otherCollider)
     {
         if (Vantor_RangeCollider.BelongsToRangeTrigger(otherCollider)) return;
-        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(otherCollider.Transform);
+        var unit = ColliderOwner.Of(otherCollider).Unit;
         if (unit is not null && unit.owner != GetOwner() && unit.IsAlive()) AddEnemyInCombat(unit);
     }
 
     void CheckCollisionWithBase(Collider otherCollider)
     {
-        var otherBase = Vantor_Utils.FindComponentThroughParent<Vantor_Base>(otherCollider.Transform);
+        var otherBase = ColliderOwner.Of(otherCollider).Base;
         if (otherBase is null || otherBase.GetOwner() == GetOwner()) return;
         SetEnemyBase(otherBase);
         MarkEnemyBaseInRange();

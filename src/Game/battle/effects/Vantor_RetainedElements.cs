@@ -14,8 +14,7 @@ public sealed class Vantor_RetainedElements : Script, Vantor_EventListener
     protected override void Update()
     {
         if (addedAsListener) return;
-        var bus = Vantor_EventManagerInstance.GetInstance();
-        if (!bus.ContainsListener(this)) bus.AddListener(this);
+        Vantor_EventManagerInstance.Listen(this);
         addedAsListener = true;
     }
 

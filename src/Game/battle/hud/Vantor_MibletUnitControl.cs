@@ -109,7 +109,9 @@ public sealed class Vantor_MibletUnitControl : Script, Vantor_UiRenderer, Vantor
 
     protected override void Update()
     {
-        int level = levelManager!.GetLevelNumber();
+        // A start that stopped at a missing source leaves nothing to update.
+        if (levelManager is null) return;
+        int level = levelManager.GetLevelNumber();
         if (level != previousLevel)
         {
             RepopulateButtonList();
@@ -184,6 +186,7 @@ public sealed class Vantor_MibletUnitControl : Script, Vantor_UiRenderer, Vantor
 
     public void RenderUI()
     {
+        if (levelManager is null) return;
         Gui.Matrix = Matrix4x4.CreateScale(hudScale);
         foreach (var element in buttonList) element.Draw();
         Gui.DrawTexture(hudRect, hudImage);

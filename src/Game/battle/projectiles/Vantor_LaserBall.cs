@@ -33,7 +33,7 @@ public sealed class Vantor_LaserBall : Script
     protected override void Start()
     {
         collided = false;
-        if (audioClip is not null) AudioManager.Instance.Play(audioClip);
+        if (audioClip is not null) AudioManager.Instance.PlayLimited(audioClip, Transform.Position);
         CallDelayed(nameof(SelfDestroy), LIFETIME);
     }
 
@@ -42,7 +42,7 @@ public sealed class Vantor_LaserBall : Script
         if (collided) return;
         if (!HitUnit(other) && !HitBase(other)) return;
         collided = true;
-        if (audioClip_hitTarget is not null) AudioManager.Instance.Play(audioClip_hitTarget);
+        if (audioClip_hitTarget is not null) AudioManager.Instance.PlayLimited(audioClip_hitTarget, Transform.Position);
         Destroy(SceneObject);
     }
 
@@ -79,7 +79,7 @@ public sealed class Vantor_LaserBall : Script
     bool HitBase(Collider other)
     {
         if (missleType != MissleType.ATTACK || targetUnit) return false;
-        var otherBase = Vantor_Utils.FindComponentThroughParent<Vantor_Base>(other.Transform);
+        var otherBase = ColliderOwner.Of(other).Base;
         if (otherBase is null || otherBase.GetOwner() == owner) return false;
         otherBase.ReceiveDamage(damage);
         return true;

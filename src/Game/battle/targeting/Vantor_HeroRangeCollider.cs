@@ -35,8 +35,9 @@ public sealed class Vantor_HeroRangeCollider : Script
 
     void UpdateTempTargets(Collider other)
     {
-        if (Vantor_Utils.FindComponentThroughParent<Vantor_RangeCollider>(other.Transform) is not null) return;
-        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
+        var owner = ColliderOwner.Of(other);
+        if (owner.InRangeTrigger) return;
+        var unit = owner.Unit;
         if (unit is null || unit.owner == thisArmyUnit!.owner || !unit.IsAlive()) return;
         int slot = 0;
         for (int i = 0; i < _PotentialTargetsLength; i++)
@@ -47,8 +48,9 @@ public sealed class Vantor_HeroRangeCollider : Script
 
     void CheckCollisionWithEnemyUnit(Collider other)
     {
-        if (Vantor_Utils.FindComponentThroughParent<Vantor_RangeCollider>(other.Transform) is not null) return;
-        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
+        var owner = ColliderOwner.Of(other);
+        if (owner.InRangeTrigger) return;
+        var unit = owner.Unit;
         var hero = thisArmyUnit!;
         if (unit is null || !unit.IsAlive() || unit.owner == hero.owner) return;
         hero.behaviour?.AddEnemyInCombat(unit);

@@ -23,9 +23,7 @@ public sealed class Vantor_RangeCollider : Script
     public float GetRange() => range;
 
     /// <summary>The collider sits on a range trigger or a hero range trigger (its own object or an ancestor).</summary>
-    public static bool BelongsToRangeTrigger(Collider collider) =>
-        Vantor_Utils.FindComponentThroughParent<Vantor_RangeCollider>(collider.Transform) is not null
-        || Vantor_Utils.FindComponentThroughParent<Vantor_HeroRangeCollider>(collider.Transform) is not null;
+    public static bool BelongsToRangeTrigger(Collider collider) => ColliderOwner.Of(collider) is { } o && (o.InRangeTrigger || o.InHeroRangeTrigger);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -35,8 +33,9 @@ public sealed class Vantor_RangeCollider : Script
 
     bool CheckCollisionWithEnemyUnit(Collider other)
     {
-        if (BelongsToRangeTrigger(other)) return false;
-        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
+        var owner = ColliderOwner.Of(other);
+        if (owner.InRangeTrigger || owner.InHeroRangeTrigger) return false;
+        var unit = owner.Unit;
         var me = thisArmyUnit!;
         // The unit's own body inside its own range is nobody to fight or heal.
         if (unit is null || unit == me || !unit.IsAlive()) return false;
@@ -64,7 +63,7 @@ public sealed class Vantor_RangeCollider : Script
 
     void CheckCollisionWithEnemyBase(Collider other)
     {
-        var otherBase = Vantor_Utils.FindComponentThroughParent<Vantor_Base>(other.Transform);
+        var otherBase = ColliderOwner.Of(other).Base;
         var me = thisArmyUnit!;
         if (otherBase is null || otherBase.GetOwner() == me.owner) return;
         if (me.unitType == UnitType.HEAL)
@@ -86,7 +85,7 @@ public sealed class Vantor_RangeCollider : Script
     protected override void OnTriggerExit(Collider other)
     {
         if (thisArmyUnit is null) return;
-        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
+        var unit = ColliderOwner.Of(other).Unit;
         if (unit is null) return;
         var me = thisArmyUnit;
         if (missleType == MissleType.ATTACK)

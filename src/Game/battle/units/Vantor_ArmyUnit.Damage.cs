@@ -55,7 +55,7 @@ public partial class Vantor_ArmyUnit
     {
         if (hurtSFX.Length == 0) return;
         var clip = hurtSFX[Rng.Range(0, hurtSFX.Length)];
-        if (clip is not null) AudioManager.Instance.Play(clip);
+        if (clip is not null) AudioManager.Instance.PlayLimited(clip, Transform.Position);
     }
 
     public void TransitionToDead()

@@ -82,7 +82,7 @@ public partial class Vantor_ArmyUnit
     public void AttackBase()
     {
         if (IsAttackingBase()) return;
-        if (attackSFX is not null) AudioManager.Instance.Play(attackSFX);
+        if (attackSFX is not null) AudioManager.Instance.PlayLimited(attackSFX, Transform.Position);
         // The wait may already stand under the last base attack: push it once.
         if (actionManager!.IsActionStackEmpty() || actionManager.GetCurrentAction() != attackIntervalWaitAction)
             actionManager.PushAction(attackIntervalWaitAction!);
@@ -96,7 +96,7 @@ public partial class Vantor_ArmyUnit
     {
         if (attackSFXWait is null || attackSFXWait.Seconds != attackSFXOffset) attackSFXWait = new WaitForSeconds(attackSFXOffset);
         yield return attackSFXWait;
-        if (attackSFX is not null) AudioManager.Instance.Play(attackSFX);
+        if (attackSFX is not null) AudioManager.Instance.PlayLimited(attackSFX, Transform.Position);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -108,7 +108,7 @@ public partial class Vantor_ArmyUnit
     protected override void OnTriggerExit(Collider other)
     {
         if (unitType == UnitType.HERO || owner != Owner.KORVO) return;
-        var unit = Vantor_Utils.FindComponentThroughParent<Vantor_ArmyUnit>(other.Transform);
+        var unit = ColliderOwner.Of(other).Unit;
         if (unit is not null && unit.unitType == UnitType.HERO) behaviour?.RemoveUnit(unit);
     }
 }

@@ -11,6 +11,7 @@ public sealed class AudioManager : Script
     // Hits and shots play sounds all the time: one-shots are copies of one template that recycles them.
     SceneObject? oneShotTemplate;
     readonly Dictionary<AudioClip, string> soundNames = new();
+    readonly SoundCopies copies = new();
 
     /// <summary>The registered manager of the running engine, created on first use.</summary>
     public static AudioManager Instance
@@ -91,6 +92,16 @@ public sealed class AudioManager : Script
     }
 
     public AudioSource Play(AudioClip clip) => Play(clip, false);
+
+    /// <summary>
+    /// A battle's one-shot: played like <see cref="Play(AudioClip, bool, Vector3, float)"/> unless too many
+    /// copies of the clip already sound (<see cref="SoundCopies"/>); then nothing plays and null comes back.
+    /// </summary>
+    public AudioSource? PlayLimited(AudioClip clip, Vector3 position, float volume = 1f) =>
+        copies.TryStart(clip, Time.RealtimeSinceStartup) ? Play(clip, false, position, volume) : null;
+
+    /// <summary>Copies of the clip counted as sounding now.</summary>
+    public int SoundingCopies(AudioClip clip) => copies.Sounding(clip, Time.RealtimeSinceStartup);
 
     public AudioSource Play(AudioClip clip, bool loop) => Play(clip, loop, Vector3.Zero);
 

@@ -93,8 +93,12 @@ public sealed partial class UserProfileManager
         var keys = new List<string>();
         // Units and special attacks without a level key have nothing to reset.
         if (Definitions<Vantor_ArmyUnitConfiguration>("ArmyUnitConfiguration") is { } units)
+        {
             foreach (var name in units.GetGoodGuy())
                 if (units.GetUnitDefinition(name) is { } d && d.HasAttribute("key")) keys.Add(d.GetAttributeValue("key"));
+            // The hero is no army unit but has upgrade levels of its own, which a new game starts over.
+            if (units.GetUnitDefinition("Hero") is { } hero && hero.HasAttribute("key")) keys.Add(hero.GetAttributeValue("key"));
+        }
         if (Definitions<Vantor_SpecialAttackConfiguration>("SpecialAttackConfiguration") is { } specials)
             foreach (var name in specials.GetSpecialAttackArray())
                 if (specials.GetDefinition(name) is { } d && d.HasAttribute("key")) keys.Add(d.GetAttributeValue("key"));

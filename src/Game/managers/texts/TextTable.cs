@@ -18,6 +18,8 @@ public sealed class TextTable
     /// <summary>The text of <paramref name="key"/> in language number <paramref name="language"/> of <see cref="Languages"/>.</summary>
     public string Text(string key, int language) => texts[key][language];
 
+    public bool Has(string key) => texts.ContainsKey(key);
+
     public static TextTable Parse(string source, string fileName)
     {
         var table = new TextTable();

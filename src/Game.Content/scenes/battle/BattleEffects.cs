@@ -1,0 +1,86 @@
+/// <summary>
+/// The battle's motion and dressing: the writer of rising image texts, the sky that follows the level
+/// number, the picnic that lies by the trees on the first level, the retained elements, drops that
+/// spin and float away, and the EMP's flash over the screen.
+/// </summary>
+public static class BattleEffects
+{
+    public const string FactoryName = "ImageTextFactory";
+    public const string GlyphFolder = "Textures/Glyphs/";
+    const float DropRiseSpeed = 1.2f, DropTopHeight = 7f;
+
+    public static void Build(InGamePlayMode mode)
+    {
+        ImageTextFactory();
+        Sky(mode);
+        if (mode == InGamePlayMode.NORMAL) Picnic();
+        new SceneObject("RetainedElements").AddComponent<Vantor_RetainedElements>();
+        Drops();
+        var emp = Resources.Load<SceneObject>(SpecialAttackTemplates.EmpPath)!;
+        if (emp.GetComponent<ScreenFlash>() is null) emp.AddComponent<ScreenFlash>().color = new Color(0.45f, 0.5f, 0.6f, 0.22f);
+    }
+
+    /// <summary>The factory of the battle scene: glyphs for digits, both cases of letters, plus and minus.</summary>
+    public static Vantor_ImageTextFactory ImageTextFactory() =>
+        BattleScene.Configure<Vantor_ImageTextFactory>(new SceneObject(FactoryName), f =>
+        {
+            f.numbers = Glyphs(Enumerable.Range(0, 10).Select(i => i.ToString()));
+            f.upperCaseLetters = Glyphs(Enumerable.Range('A', 26).Select(c => "Upper_" + (char)c));
+            f.lowerCaseLetters = Glyphs(Enumerable.Range('a', 26).Select(c => "Lower_" + (char)c));
+            f.plusSign = Glyph("Plus");
+            f.minusSign = Glyph("Minus");
+        });
+
+    static Texture[] Glyphs(IEnumerable<string> names) => names.Select(Glyph).ToArray();
+
+    static Texture Glyph(string name) =>
+        Resources.Load<Texture>(GlyphFolder + name) ?? throw new InvalidOperationException($"No glyph picture \"{GlyphFolder + name}\".");
+
+    /// <summary>One sky a level of the mode; every level of a mode shares its theme's sky for now.</summary>
+    static void Sky(InGamePlayMode mode)
+    {
+        var sky = SceneObject.Find("Field")?.Transform.Find("Sky")?.SceneObject;
+        var picture = sky?.GetComponent<SpriteRenderer>()?.DrawMaterial?.MainTexture;
+        var profile = SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
+        if (sky is null || picture is null) return;
+        int levels = mode switch
+        {
+            InGamePlayMode.NIGHT_MODE => profile?.getMaxLevel_NMode() ?? ChallengeLevels,
+            InGamePlayMode.HALLOWEEN => profile?.getMaxLevel_HalloweenMode() ?? ChallengeLevels,
+            _ => profile?.getMaxLevel() ?? NormalLevels,
+        };
+        sky.AddComponent<Vantor_Background>().backgrounds = Enumerable.Repeat<Texture?>(picture, levels).ToArray();
+    }
+
+    const int NormalLevels = 60, ChallengeLevels = 30;
+
+    /// <summary>The crumbs that brought the Crumblons: a fork and cookies on the grass, on the first level only.</summary>
+    static void Picnic()
+    {
+        var picnic = new SceneObject("Picnic");
+        picnic.AddComponent<Vantor_Environment>().showOnLevel = 1;
+        // A red and white checked cloth under the leftovers, a little behind them.
+        var cloth = GeneratedTextures.Make("picnic-cloth", 96, 32, (x, y) =>
+            ((x / 8 + y / 8) % 2 == 0 ? new Color(0.86f, 0.2f, 0.2f) : new Color(0.98f, 0.95f, 0.92f)).WithAlpha(x / 8 % 2 == 0 && y / 8 % 2 == 0 ? 1f : 0.94f));
+        ContentTextures.AddSprite(picnic, "Cloth", cloth, new Vector2(15f, 4f)).Transform.LocalPosition = new Vector3(-65.5f, -12f, -5.5f);
+        ContentTextures.AddSprite(picnic, "Fork", ContentTextures.Get("Textures/Normal/Fork"), new Vector2(5f, 5f)).Transform.LocalPosition = new Vector3(-70.5f, -11f, -6f);
+        foreach (var (x, y, size) in new[] { (-66.5f, -10.8f, 3.6f), (-63.5f, -10.2f, 3f), (-60.8f, -11f, 2.6f) })
+            ContentTextures.AddSprite(picnic, "Cookie", ContentTextures.Get("Textures/Drops/Cookie"), new Vector2(size, size)).Transform.LocalPosition = new Vector3(x, y, -6f);
+    }
+
+    /// <summary>Drops float up and away after a few seconds; a sun drop turns as it goes.</summary>
+    static void Drops()
+    {
+        var drops = SceneObject.Find("DropItemsManager")?.GetComponent<DropItemsManager>();
+        if (drops is null) return;
+        foreach (var template in new[] { drops.sunTemplate, drops.waterTemplate })
+        {
+            if (template is null || template.GetComponent<Vantor_Rise>() is not null) continue;
+            var rise = template.AddComponent<Vantor_Rise>();
+            rise.riseVelocity = DropRiseSpeed;
+            rise.maxHeight = DropTopHeight;
+        }
+        var sunView = drops.sunTemplate?.Transform.Find("View")?.SceneObject;
+        if (sunView is not null && sunView.GetComponent<Vantor_YawRotator>() is null) sunView.AddComponent<Vantor_YawRotator>().angularVelocity = 1.5f;
+    }
+}
