@@ -48,7 +48,8 @@ public sealed class ApiFixture : IDisposable
             if (done()) return;
             Host.Step();
         }
-        throw new TimeoutException($"Condition not met within {maxFrames} frames");
+        var problems = Library.Failures.Select(e => e.ToString()).Concat(Bridge.BridgeLines().TakeLast(40)).Concat(Bridge.ExceptionLines().Select(l => l.Exception!.ToString()));
+        throw new TimeoutException($"Condition not met within {maxFrames} frames. Problems:\n" + string.Join("\n", problems));
     }
 
     /// <summary>Lets everything queued on either side run.</summary>

@@ -239,7 +239,7 @@ public sealed partial class KivoraLibrary
         foreach (var message in Data.Messages) Schedule(message.AfterSeconds, () => DeliverMessage(message));
     }
 
-    /// <summary>A callback the game registers late still hears the current state, once.</summary>
+    /// <summary>A callback the game registers late still hears the current state.</summary>
     void OnRetained(string proxyClass, int count)
     {
         if (count != 1) return;
@@ -249,23 +249,53 @@ public sealed partial class KivoraLibrary
         if (proxyClass == GeoIpProxy) Schedule(0, DeliverGeoIp);
     }
 
-    void DeliverConnectivity() => DeliverGlobal(ConnectivityProxy, "onDetectNetworkConnectivityChange", () => [Data.Online]);
+    // What the client tells every registered callback once: the network state, the place, and each
+    // version of the configuration. Marked told before the call, so two threads never both tell it.
+    bool connectivityTold, placeTold;
+    int cargoVersion, cargoTold = -1;
+
+    bool TellOnce(string proxyClass, ref bool told)
+    {
+        lock (gate)
+        {
+            if (told || Side.Callbacks.RetainCount(proxyClass) == 0) return false;
+            told = true;
+            return true;
+        }
+    }
+
+    void DeliverConnectivity()
+    {
+        if (TellOnce(ConnectivityProxy, ref connectivityTold))
+            DeliverGlobal(ConnectivityProxy, "onDetectNetworkConnectivityChange", () => [Data.Online]);
+    }
 
     void DeliverCargo()
     {
-        if (Data.Cargo is { } cargo) DeliverGlobal(CargoProxy, "onDetectEnvarsCargoChange", () => [Wire.Bare(cargo)]);
+        System.Text.Json.Nodes.JsonObject? cargo;
+        lock (gate)
+        {
+            cargo = Data.Cargo;
+            if (cargo is null || cargoTold == cargoVersion || Side.Callbacks.RetainCount(CargoProxy) == 0) return;
+            cargoTold = cargoVersion;
+        }
+        DeliverGlobal(CargoProxy, "onDetectEnvarsCargoChange", () => [Wire.Bare(cargo)]);
     }
 
     void DeliverGeoIp()
     {
-        if (Data.GeoIp is { } geo)
+        if (Data.GeoIp is { } geo && TellOnce(GeoIpProxy, ref placeTold))
             DeliverGlobal(GeoIpProxy, "onDetectGeoIpLocationChange", () => [Wire.Of(Side, new JavaGeoIpLocation(geo.Country, geo.City, geo.Region))]);
     }
 
     /// <summary>Sends the remote configuration now, as when it changes on the service.</summary>
     public void ChangeCargo(System.Text.Json.Nodes.JsonObject cargo)
     {
-        Data.Cargo = cargo;
+        lock (gate)
+        {
+            Data.Cargo = cargo;
+            cargoVersion++;
+        }
         if (IsReady) Schedule(0, DeliverCargo);
     }
 
