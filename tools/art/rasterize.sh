@@ -25,6 +25,7 @@ while IFS='|' read -r _ resource emoji size look _; do
             tint=*) spec=${op#tint=}; ops+=(-fill "${spec%/*}" -colorize "${spec#*/}%") ;;
             hue=*) ops+=(-modulate "100,100,$((100 + ${op#hue=} * 100 / 180))") ;;
             dark=*) ops+=(-modulate "${op#dark=},100,100") ;;
+            mute=*) ops+=(-modulate "100,${op#mute=},100") ;;
             grey) ops+=(-colorspace Gray -modulate 105,100,100 -colorspace sRGB) ;;
             badge=*)
                 render "${op#badge=}" $((size * 42 / 100)) "$work/badge.png"

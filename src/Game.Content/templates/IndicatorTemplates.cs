@@ -3,14 +3,14 @@ public static class IndicatorTemplates
 {
     const float Lifetime = 0.7f;
 
-    public static SceneObject Damage() => Build("Damage Indicator", "Textures/Drops/Sun", new Color(1f, 0.3f, 0.2f));
+    public static SceneObject Damage() => Build("Damage Indicator", "Textures/Indicators/Hit", Color.White);
 
     public static SceneObject Heal() => Build("Heal Indicator", "Textures/Potions/item04", Color.White);
 
     /// <summary>The base's damage marker: the same burst, larger.</summary>
     public static SceneObject BaseDamage()
     {
-        var marker = Build("Base Damage Marker", "Textures/Drops/Sun", new Color(1f, 0.45f, 0.1f));
+        var marker = Build("Base Damage Marker", "Textures/Indicators/Hit", new Color(1f, 0.8f, 0.6f));
         marker.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         return marker;
     }

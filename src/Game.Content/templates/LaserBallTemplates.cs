@@ -20,8 +20,8 @@ public static class LaserBallTemplates
         if (kind == Vantor_LaserBall.MissleType.HEAL)
             ContentTextures.AddSprite(view, "Glow", ContentTextures.Get("Textures/Potions/item01"), new Vector2(2.6f, 2.6f), new Vector2(0.5f, 0.5f));
         else
-            ContentTextures.AddSprite(view, "Glow", ContentTextures.Get("Textures/Drops/Sun"), new Vector2(2.2f, 2.2f), new Vector2(0.5f, 0.5f),
-                owner == Owner.MIBLET ? new Color(1f, 0.9f, 0.3f) : new Color(0.75f, 0.35f, 1f));
+            ContentTextures.AddSprite(view, "Glow", ContentTextures.Get(owner == Owner.MIBLET ? "Textures/Shots/Miblet" : "Textures/Shots/Korvo"),
+                new Vector2(2.4f, 2.4f), new Vector2(0.5f, 0.5f));
         return root;
     }
 

@@ -45,21 +45,6 @@ public sealed class BattleDressingTests : BattleSceneFixture
     }
 
     [Fact]
-    public void A_sun_drop_spins_as_it_floats_up_and_goes_after_a_few_seconds()
-    {
-        OpenBattle();
-        var drops = SceneObject.Find("DropItemsManager")!.GetComponent<DropItemsManager>()!;
-        drops.DropItem(-30f, 1f, 0f, 1, sunPower: true);
-        var drop = SceneObject.Find("Sun drop(Clone)") ?? SceneObject.Find("Sun drop")!;
-        var view = drop.Transform.Find("View")!;
-        host.Run(2f);
-        Assert.InRange(drop.Transform.Position.Y, 3f, 4f);
-        Assert.NotEqual(0f, view.LocalEulerAngles.Z);
-        host.Run(3.5f);
-        Assert.True(drop.IsDestroyed);
-    }
-
-    [Fact]
     public void The_EMP_flashes_the_screen_and_the_flash_fades_out()
     {
         OpenBattle();

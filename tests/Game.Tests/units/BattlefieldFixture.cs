@@ -27,8 +27,8 @@ public abstract class BattlefieldFixture : BattleFixture
         new SceneObject("SpecialAttackConfiguration").AddComponent<Vantor_SpecialAttackConfiguration>().specialAttackConfigFile = GameData.Load("Data/special_attack_config");
         kills = new SceneObject("KillEnemiesManager").AddComponent<KillEnemiesManager>();
         drops = new SceneObject("DropItemsManager").AddComponent<DropItemsManager>();
-        drops.sunTemplate = SceneObject.CreateTemplate("Sun drop");
-        drops.waterTemplate = SceneObject.CreateTemplate("Water drop");
+        drops._SunResource = SceneObject.CreateTemplate("Sun drop");
+        drops._WaterResource = SceneObject.CreateTemplate("Water drop");
         ui = new SceneObject("BattleUiRoot").AddComponent<InGameUIDemo>();
         Vantor_ArmyUnit._InGameUIDemo = ui;
         Vantor_EventManagerInstance.GetInstance().AddListener(bus);

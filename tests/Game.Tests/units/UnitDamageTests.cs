@@ -112,12 +112,12 @@ public class UnitDamageTests : BattlefieldFixture
 
     public static TheoryData<string, int, int, float, int, float, int, int, int> Rewards => new()
     {
-        // case, battle level, max water, water chance, max sun, sun chance, water drops, sun drops, water booked
+        // case, battle level (level 3 lays its own tutorial drops), max water, water chance, max sun, sun chance, water drops, sun drops, water booked
         { "no drops below level 3", 2, 100, 100f, 100, 100f, 0, 0, 0 },
-        { "a sure water drop never tries the sun", 3, 100, 100f, 100, 100f, 5, 0, 5 },
-        { "a refused water budget asks the sun", 3, 4, 100f, 100, 100f, 0, 1, 0 },
-        { "a lost water draw still books the water", 3, 100, 0f, 100, 100f, 0, 1, 5 },
-        { "both refused: nothing", 3, 0, 100f, 0, 100f, 0, 0, 0 },
+        { "a sure water drop never tries the sun", 4, 100, 100f, 100, 100f, 5, 0, 5 },
+        { "a refused water budget asks the sun", 4, 4, 100f, 100, 100f, 0, 1, 0 },
+        { "a lost water draw still books the water", 4, 100, 0f, 100, 100f, 0, 1, 5 },
+        { "both refused: nothing", 4, 0, 100f, 0, 100f, 0, 0, 0 },
     };
 
     [Theory]
@@ -145,7 +145,7 @@ public class UnitDamageTests : BattlefieldFixture
         kills.GetMaxWaterRewards(100, 4);
         kills.GetMaxSunRewards(100, 4);
         kills.SetCurrentEnemiesNum();
-        drops.GetCurrentLevel(3);
+        drops.GetCurrentLevel(4);
         var ant = Spawn("E01_Ant", 10f);
         (ant.waterReward, ant.waterRewardProb, ant.sunReward, ant.sunRewardProb) = (0, 100f, 1, 100f);
         ant.ReceiveDamage(100);

@@ -1,13 +1,12 @@
 /// <summary>
 /// The battle's motion and dressing: the writer of rising image texts, the sky that follows the level
-/// number, the picnic that lies by the trees on the first level, the retained elements, drops that
-/// spin and float away, and the EMP's flash over the screen.
+/// number, the picnic that lies by the trees on the first level, the retained elements and the EMP's flash over
+/// the screen.
 /// </summary>
 public static class BattleEffects
 {
     public const string FactoryName = "ImageTextFactory";
     public const string GlyphFolder = "Textures/Glyphs/";
-    const float DropRiseSpeed = 1.2f, DropTopHeight = 7f;
 
     public static void Build(InGamePlayMode mode)
     {
@@ -15,7 +14,6 @@ public static class BattleEffects
         Sky(mode);
         if (mode == InGamePlayMode.NORMAL) Picnic();
         new SceneObject("RetainedElements").AddComponent<Vantor_RetainedElements>();
-        Drops();
         var emp = Resources.Load<SceneObject>(SpecialAttackTemplates.EmpPath)!;
         if (emp.GetComponent<ScreenFlash>() is null) emp.AddComponent<ScreenFlash>().color = new Color(0.45f, 0.5f, 0.6f, 0.22f);
     }
@@ -66,21 +64,5 @@ public static class BattleEffects
         ContentTextures.AddSprite(picnic, "Fork", ContentTextures.Get("Textures/Normal/Fork"), new Vector2(5f, 5f)).Transform.LocalPosition = new Vector3(-70.5f, -11f, -6f);
         foreach (var (x, y, size) in new[] { (-66.5f, -10.8f, 3.6f), (-63.5f, -10.2f, 3f), (-60.8f, -11f, 2.6f) })
             ContentTextures.AddSprite(picnic, "Cookie", ContentTextures.Get("Textures/Drops/Cookie"), new Vector2(size, size)).Transform.LocalPosition = new Vector3(x, y, -6f);
-    }
-
-    /// <summary>Drops float up and away after a few seconds; a sun drop turns as it goes.</summary>
-    static void Drops()
-    {
-        var drops = SceneObject.Find("DropItemsManager")?.GetComponent<DropItemsManager>();
-        if (drops is null) return;
-        foreach (var template in new[] { drops.sunTemplate, drops.waterTemplate })
-        {
-            if (template is null || template.GetComponent<Vantor_Rise>() is not null) continue;
-            var rise = template.AddComponent<Vantor_Rise>();
-            rise.riseVelocity = DropRiseSpeed;
-            rise.maxHeight = DropTopHeight;
-        }
-        var sunView = drops.sunTemplate?.Transform.Find("View")?.SceneObject;
-        if (sunView is not null && sunView.GetComponent<Vantor_YawRotator>() is null) sunView.AddComponent<Vantor_YawRotator>().angularVelocity = 1.5f;
     }
 }

@@ -37,7 +37,7 @@ public static class BattleScene
         tutorial.Transform.SetParent(ui.Transform, worldPositionStays: false);
         new SceneObject("Game").AddComponent<Vantor_Game>();
         new SceneObject("KillEnemiesManager").AddComponent<KillEnemiesManager>().uiRoot = ui;
-        Drops();
+        Drops(tutorial);
         var levelManager = LevelManager(engine, ui);
         // The battle screen hands the challenge modes their levels; without it the scene does.
         if (!withBattleScreen && mode != InGamePlayMode.NORMAL) levelManager.levelXmlConfig = Resources.Load<TextAsset>(InGameUIDemo.NIGHT_LEVEL_FILE);
@@ -75,18 +75,21 @@ public static class BattleScene
             new SceneObject("ForrestConfiguration").AddComponent<QM_ForrestConfiguration>().forrestConfigFile = Resources.Load<TextAsset>("Data/forrest_config");
     }
 
-    static void Drops()
-    {
-        var drops = new SceneObject("DropItemsManager").AddComponent<DropItemsManager>();
-        drops.sunTemplate = DropTemplate("Sun drop", "Textures/Drops/Sun");
-        drops.waterTemplate = DropTemplate("Water drop", "Textures/Drops/Popcorn");
-    }
+    /// <summary>The drop manager stands where the level-3 tutorial lays its drops around: in the hero's walk, near the trees.</summary>
+    public static readonly Vector3 DropsPlace = new(-32f, 1.5f, -15f);
 
-    static SceneObject DropTemplate(string name, string picture)
+    static void Drops(TutorialManager tutorial)
     {
-        var template = SceneObject.CreateTemplate(name);
-        ContentTextures.AddSprite(template, "View", ContentTextures.Get(picture), new Vector2(6f, 6f));
-        return template;
+        var obj = new SceneObject("DropItemsManager");
+        obj.Transform.Position = DropsPlace;
+        Configure<DropItemsManager>(obj, drops =>
+        {
+            drops._SunResource = DropTemplates.Sun();
+            drops._WaterResource = DropTemplates.Popcorn();
+            drops.SunPickSFX = ContentAudio.Sound("pickUp");
+            drops.WaterPickSFX = ContentAudio.Sound("popcornPick");
+            drops.tutorialManager = tutorial;
+        });
     }
 
     static Vantor_LevelManager LevelManager(Engine engine, SceneObject ui)
@@ -160,6 +163,8 @@ public static class BattleScene
         var template = Resources.Load<SceneObject>(BattleTemplates.HeroPath)!;
         var hero = SceneObject.Instantiate(template, new Vector3(HeroX, 0f, 0f), template.Transform.Rotation).GetComponent<Vantor_ArmyUnit>()!;
         hero.BattleUiRoot = ui;
+        // The game's own specials find the hero by this name.
+        hero.SceneObject.Name = "Hero";
         return hero;
     }
 }

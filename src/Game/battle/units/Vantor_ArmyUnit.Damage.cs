@@ -93,7 +93,7 @@ public partial class Vantor_ArmyUnit
         bool water = kills.CanDropWater(waterReward) && waterRewardProb > Rng.Range(0, 100);
         bool drop = water || (kills.CanDropSun(sunReward) && sunRewardProb > Rng.Range(0, 100));
         if (!drop) return;
-        _DropItemsManager!.DropItem(position.X - 1f, position.Y, position.Z, water ? waterReward : sunReward, !water);
+        _DropItemsManager!.DropItem(new Vector3(position.X - 1f, position.Y, position.Z), water ? waterReward : sunReward, !water);
     }
 
     public void PostOnDestroyEvent()
