@@ -24,7 +24,7 @@ public static class ContentCatalog
         engine.Scenes.Register(GameScenes.Loading, LoadingSceneLayout.Build);
     }
 
-    /// <summary>Every character of the built-in texts (the text table among them) goes into the glyph atlas.</summary>
+    /// <summary>Every character of the built-in texts (the text table among them) is registered, so the face's coverage of them can be checked.</summary>
     static void RegisterCharacters()
     {
         foreach (var name in typeof(GameData).Assembly.GetManifestResourceNames())

@@ -1,85 +1,105 @@
-using System.Numerics;
 using Raylib_cs;
 using PFont = Platform.Font;
+using RColor = Raylib_cs.Color;
 using RFont = Raylib_cs.Font;
 
 namespace Platform.RaylibBackend;
 
 /// <summary>
-/// Raylib fonts for the game's faces, with glyph atlases of every registered character; rebuilt when
-/// new characters are registered. Text without a face, or whose file is missing, uses raylib's own font.
+/// The game's faces as glyph atlases, one per face file and raster size, shared by every font of
+/// that face and size and filled on demand with the characters texts use. Text without a face, or
+/// whose file is missing, uses raylib's own font.
 /// </summary>
-internal sealed unsafe class FontCache : IDisposable
+internal sealed class FontCache : IDisposable
 {
-    struct Entry
-    {
-        public RFont Font;
-        public int Version;
-        public bool Owned;
-    }
-
-    readonly Dictionary<int, Entry> entries = new();
+    readonly Dictionary<int, GlyphAtlas?> byFont = new();
+    readonly Dictionary<(string File, int Size), GlyphAtlas> atlases = new();
+    readonly Dictionary<string, byte[]?> faces = new(StringComparer.Ordinal);
     readonly HashSet<int> reportedMissing = new();
+    Action? beforeGrow;
 
-    public RFont Get(PFont? font)
+    /// <summary>Called before a glyph texture is replaced by a larger one: the presenter flushes what it queued from it.</summary>
+    public Action? BeforeGrow
     {
-        if (font is null) return Raylib.GetFontDefault();
-        int version = FontCodepoints.Version;
-        if (entries.TryGetValue(font.Id, out var e) && (e.Version == version || !e.Owned)) return e.Font;
-        if (e.Owned) Raylib.UnloadFont(e.Font);
-        e = Load(font, version);
-        entries[font.Id] = e;
-        return e.Font;
+        get => beforeGrow;
+        set
+        {
+            beforeGrow = value;
+            foreach (var a in atlases.Values) a.BeforeGrow = value;
+        }
     }
 
-    Entry Load(PFont font, int version)
+    /// <summary>How <paramref name="font"/> draws <paramref name="text"/>, its missing glyphs rasterised first.</summary>
+    public TextFace Face(PFont? font, string text)
     {
-        var file = AssetPaths.Resolve(font.Path);
-        if (file is null)
-        {
-            if (reportedMissing.Add(font.Id)) Log.Error($"Font file not found: {font.Path}; using the built-in font.");
-            return new Entry { Font = Raylib.GetFontDefault() };
-        }
-        var codepoints = FontCodepoints.ToArray();
-        // Atlas glyphs at a size that stays sharp when drawn large.
-        int size = Math.Clamp(font.BaseSize, 32, 96);
-        var loaded = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(loaded))
-        {
-            if (reportedMissing.Add(font.Id)) Log.Error($"Font could not be read: {file}; using the built-in font.");
-            return new Entry { Font = Raylib.GetFontDefault() };
-        }
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        return new Entry { Font = loaded, Version = version, Owned = true };
+        var atlas = AtlasOf(font);
+        atlas?.Ensure(text);
+        return new TextFace(atlas);
     }
 
     /// <summary>Width in pixels of the widest line of <paramref name="text"/> at <paramref name="size"/>.</summary>
     public float Measure(PFont? font, string text, float size)
     {
-        var f = Get(font);
-        float spacing = Spacing(f, size);
+        var face = Face(font, text);
         float widest = 0, line = 0;
         for (int i = 0; i < text.Length; i++)
         {
             if (text[i] == '\n') { widest = MathF.Max(widest, line); line = 0; continue; }
-            line += Advance(f, CodepointAt(text, ref i), size, spacing);
+            line += face.Advance(CodepointAt(text, ref i), size);
         }
         return MathF.Max(widest, line);
     }
 
-    public static float Advance(RFont f, int codepoint, float size, float spacing)
+    /// <summary>Time spent rasterising glyphs since the last call.</summary>
+    public double TakeWorkMilliseconds()
     {
-        int g = Raylib.GetGlyphIndex(f, codepoint);
-        float advance = f.Glyphs[g].AdvanceX;
-        if (advance == 0) advance = f.Recs[g].Width;
-        return advance * size / f.BaseSize + spacing;
+        long ticks = 0;
+        foreach (var a in atlases.Values) { ticks += a.WorkTicks; a.WorkTicks = 0; }
+        return ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
     }
 
-    public static bool HasGlyph(RFont f, int codepoint) => f.Glyphs[Raylib.GetGlyphIndex(f, codepoint)].Value == codepoint;
+    /// <summary>The glyph atlases' texture memory, and how many glyphs they hold.</summary>
+    public (long Bytes, int Glyphs, int Atlases) Footprint()
+    {
+        long bytes = 0;
+        int glyphs = 0;
+        foreach (var a in atlases.Values) { bytes += a.Bytes; glyphs += a.GlyphCount; }
+        return (bytes, glyphs, atlases.Count);
+    }
 
-    /// <summary>Extra room between letters: raylib's own small bitmap font needs some, real faces none.</summary>
-    public static float Spacing(RFont f, float size) =>
-        f.Texture.Id == Raylib.GetFontDefault().Texture.Id ? size / 10f : 0f;
+    GlyphAtlas? AtlasOf(PFont? font)
+    {
+        if (font is null) return null;
+        if (byFont.TryGetValue(font.Id, out var known)) return known;
+        // Glyphs at a size that stays sharp when drawn large.
+        int size = Math.Clamp(font.BaseSize, 32, 96);
+        GlyphAtlas? atlas = null;
+        if (FaceData(font) is { } data)
+        {
+            var key = (font.Path, size);
+            if (!atlases.TryGetValue(key, out atlas))
+                atlases[key] = atlas = new GlyphAtlas(data, size) { BeforeGrow = beforeGrow };
+        }
+        byFont[font.Id] = atlas;
+        return atlas;
+    }
+
+    byte[]? FaceData(PFont font)
+    {
+        if (faces.TryGetValue(font.Path, out var known)) return known;
+        byte[]? data = null;
+        if (AssetPaths.Resolve(font.Path) is not { } file)
+        {
+            if (reportedMissing.Add(font.Id)) Log.Error($"Font file not found: {font.Path}; using the built-in font.");
+        }
+        else
+        {
+            try { data = File.ReadAllBytes(file); }
+            catch (IOException e) { Log.Error($"Font could not be read: {file} ({e.Message}); using the built-in font."); }
+        }
+        faces[font.Path] = data;
+        return data;
+    }
 
     public static int CodepointAt(string text, ref int i)
     {
@@ -91,8 +111,33 @@ internal sealed unsafe class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in entries.Values)
-            if (e.Owned) Raylib.UnloadFont(e.Font);
-        entries.Clear();
+        foreach (var a in atlases.Values) a.Dispose();
+        atlases.Clear();
+        byFont.Clear();
+    }
+}
+
+/// <summary>A face as the presenter lays text out and draws it: a glyph atlas, or raylib's built-in font.</summary>
+internal readonly struct TextFace(GlyphAtlas? atlas)
+{
+    public float Advance(int codepoint, float size)
+    {
+        if (atlas is not null) return atlas.Advance(codepoint, size);
+        // raylib's own small bitmap font needs some room between letters.
+        var f = Raylib.GetFontDefault();
+        int g = Raylib.GetGlyphIndex(f, codepoint);
+        float advance;
+        unsafe
+        {
+            advance = f.Glyphs[g].AdvanceX;
+            if (advance == 0) advance = f.Recs[g].Width;
+        }
+        return advance * size / f.BaseSize + size / 10f;
+    }
+
+    public void Draw(int codepoint, Vector2 topLeft, float size, RColor color)
+    {
+        if (atlas is not null) atlas.Draw(codepoint, topLeft, size, color);
+        else Raylib.DrawTextCodepoint(Raylib.GetFontDefault(), codepoint, topLeft, size, color);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using PColor = Platform.Color;
 using RColor = Raylib_cs.Color;
-using RFont = Raylib_cs.Font;
 
 namespace Platform.RaylibBackend;
 
@@ -111,7 +110,7 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         Raylib.EndBlendMode();
     }
 
-    void Flush()
+    internal void Flush()
     {
         BeforeFlush?.Invoke();
         Rlgl.DrawRenderBatchActive();
@@ -205,37 +204,30 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
     {
         var text = c.Text;
         if (string.IsNullOrEmpty(text) || c.TextSize <= 0) return;
-        var font = fonts.Get(c.Font);
+        var face = fonts.Face(c.Font, text);
         float size = c.TextSize;
-        float spacing = FontCache.Spacing(font, size);
         float lineHeight = size * (c.Font?.LineSpacing ?? 1.15f);
         var color = ToRaylib(c.Color);
         float top = height - c.A.Y;
         int start = 0;
-        bool missing = false;
         while (true)
         {
-            int end = LineEnd(font, text, start, size, spacing, c.BoxWidth, out int next);
-            float width = Width(font, text, start, end, size, spacing);
+            int end = LineEnd(face, text, start, size, c.BoxWidth, out int next);
+            float width = Width(face, text, start, end, size);
             float x = c.A.X + AlignOffset(c.Align, c.BoxWidth, width);
             for (int i = start; i < end; i++)
             {
                 int cp = FontCache.CodepointAt(text, ref i);
-                if (cp != ' ' && cp != '\t')
-                {
-                    Raylib.DrawTextCodepoint(font, cp, new Vector2(x, top), size, color);
-                    missing |= !FontCache.HasGlyph(font, cp);
-                }
-                x += FontCache.Advance(font, cp, size, spacing);
+                if (cp != ' ' && cp != '\t') face.Draw(cp, new Vector2(x, top), size, color);
+                x += face.Advance(cp, size);
             }
             if (next > text.Length) break;
             start = next;
             top += lineHeight;
         }
+        // Glyphs are drawn from their own textures: what is bound is no longer known.
         bound = 0;
         boundWhite = null;
-        // A character nobody registered: the atlas takes it in from the next frame on.
-        if (missing && c.Font is not null) FontCodepoints.Add(text);
     }
 
     static float AlignOffset(TextAlign align, float box, float width) => align switch
@@ -250,7 +242,7 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
     /// last space that fits (else the last character that fits). <paramref name="next"/> is where the
     /// following line starts; past the text's end when this is the last line.
     /// </summary>
-    static int LineEnd(RFont font, string text, int start, float size, float spacing, float box, out int next)
+    static int LineEnd(in TextFace face, string text, int start, float size, float box, out int next)
     {
         float width = 0;
         int lastSpace = -1;
@@ -258,7 +250,7 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         {
             if (text[i] == '\n') { next = i + 1; return i; }
             int at = i;
-            float advance = FontCache.Advance(font, FontCache.CodepointAt(text, ref i), size, spacing);
+            float advance = face.Advance(FontCache.CodepointAt(text, ref i), size);
             if (box > 0 && width + advance > box && at > start)
             {
                 if (text[at] == ' ') { next = at + 1; return at; }
@@ -273,10 +265,10 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         return text.Length;
     }
 
-    static float Width(RFont font, string text, int start, int end, float size, float spacing)
+    static float Width(in TextFace face, string text, int start, int end, float size)
     {
         float w = 0;
-        for (int i = start; i < end; i++) w += FontCache.Advance(font, FontCache.CodepointAt(text, ref i), size, spacing);
+        for (int i = start; i < end; i++) w += face.Advance(FontCache.CodepointAt(text, ref i), size);
         return w;
     }
 

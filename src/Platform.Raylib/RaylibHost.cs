@@ -33,11 +33,16 @@ public sealed class RaylibHost : IDisposable
     RaylibHost()
     {
         presenter = new FramePresenter(textures, fonts);
+        // A glyph texture replaced mid-frame must not take glyphs queued from it along.
+        fonts.BeforeGrow = presenter.Flush;
         Font.Measurer = fonts.Measure;
     }
 
     /// <summary>The presenter, for a benchmark that counts its draw calls or draws a frame again.</summary>
     internal FramePresenter Presenter => presenter;
+
+    /// <summary>The glyph atlases, for a benchmark that watches their work and memory.</summary>
+    internal FontCache Fonts => fonts;
 
     public RaylibInput Input { get; } = new();
 

@@ -9,10 +9,11 @@ using Raylib_cs;
 //   dotnet run -c Release --project tools/RenderBenchmark [-- --level N --at SECONDS --rounds R --frames F] [--old-path]
 // --old-path draws the game's side the way it was before the atlas and the direct drawing: each
 // picture from its own file, into a render target that is then stretched into the window.
+// --fonts instead shows the title and the showcase and tells the glyph atlases' work per frame and memory.
 int level = 20, rounds = 15, framesPerRound = 40;
 float at = 95f;
-bool oldPath = args.Contains("--old-path");
-args = args.Where(a => a != "--old-path").ToArray();
+bool oldPath = args.Contains("--old-path"), fontWork = args.Contains("--fonts");
+args = args.Where(a => a is not ("--old-path" or "--fonts")).ToArray();
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     int n = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -22,7 +23,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         case "--at": at = n; break;
         case "--rounds": rounds = n; break;
         case "--frames": framesPerRound = n; break;
-        default: Console.Error.WriteLine("usage: RenderBenchmark [--level N] [--at SECONDS] [--rounds R] [--frames F] [--old-path]"); return 2;
+        default: Console.Error.WriteLine("usage: RenderBenchmark [--level N] [--at SECONDS] [--rounds R] [--frames F] [--old-path | --fonts]"); return 2;
     }
 }
 
@@ -32,6 +33,7 @@ if (host is null) { Console.Error.WriteLine(problem); return 2; }
 // Both sides draw as fast as they can.
 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
 Raylib.SetTargetFPS(0);
+if (fontWork) return FontWork.Run(host, framesPerRound * 3);
 
 // The battle played headless up to the chosen moment, then frozen: its last render frame is the one drawn.
 var run = new BattleRun(InGamePlayMode.NORMAL, level);

@@ -1,8 +1,8 @@
 namespace Platform;
 
 /// <summary>
-/// The characters the game shows, so a backend can build its glyph atlas: Latin-1 always, plus every
-/// character of the texts registered before (or after: <see cref="Version"/> tells a backend to rebuild).
+/// The characters the game's texts hold: Latin-1 always, plus every character of the texts registered,
+/// so checks can tell whether the face covers them (backends rasterise glyphs as texts use them).
 /// </summary>
 public static class FontCodepoints
 {
