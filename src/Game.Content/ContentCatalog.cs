@@ -15,6 +15,8 @@ public static class ContentCatalog
         engine.Scenes.Register(SceneNames.Title, TitleScene.Build);
         engine.Scenes.Register(GameScenes.QM_OptionScene, OptionScene.Build);
         engine.Scenes.Register(GameScenes.QM_Ending, EndingScene.Build);
+        engine.Scenes.Register(GameScenes.QM_Opening, OpeningScene.Build);
+        engine.Scenes.Register(OpeningComicScene.Name, OpeningComicScene.Build);
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
         engine.Scenes.Register(PopupGalleryScene.Name, PopupGalleryScene.Build);
         engine.Scenes.Register(SceneNames.HudBattle, HudBattleScene.Build);
@@ -31,5 +33,7 @@ public static class ContentCatalog
             if (name.StartsWith("Data/", StringComparison.Ordinal))
                 FontCodepoints.Add(GameData.Load(name).Text);
         foreach (var text in SaveNoticeTexts.All) FontCodepoints.Add(text);
+        foreach (var text in OpeningSubtitles.All) FontCodepoints.Add(text);
+        foreach (var text in OpeningComicCaptions.All) FontCodepoints.Add(text);
     }
 }
