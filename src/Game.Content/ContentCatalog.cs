@@ -8,6 +8,7 @@ public static class ContentCatalog
         RegisterCharacters();
         engine.Resources.AddProvider(new AssetTextures());
         engine.Resources.AddProvider(AssetTextures.Folder(AssetTextures.Materials));
+        engine.Resources.AddProvider(new ButtonArt());
         // Over whatever scene is up, the one started by --scene too.
         engine.AddSystem(new SaveNotice(FontLibrary.Small));
         if (TextureAtlas.Count == 0) AtlasSources.LoadIndex(AppContext.BaseDirectory);
@@ -24,6 +25,7 @@ public static class ContentCatalog
         engine.Scenes.Register(SceneNames.HudArmySelection, HudSlidesScene.BuildArmySelection);
         engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
         engine.Scenes.Register(GameScenes.Loading, LoadingSceneLayout.Build);
+        engine.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
     }
 
     /// <summary>Every character of the built-in texts (the text table among them) is registered, so the face's coverage of them can be checked.</summary>

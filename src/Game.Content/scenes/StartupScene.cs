@@ -14,9 +14,8 @@ public static class StartupScene
         Services();
         Gifts();
         PopupPanels.Build();
-        ArmyUnitConfiguration();
-        SpecialAttackConfiguration();
-        ForrestConfiguration();
+        // The first-launch reset reads the definitions' level keys here, from the same texts the battle reads.
+        DefinitionObjects.Build();
     }
 
     static SceneObject Persistent(string name)
@@ -42,14 +41,4 @@ public static class StartupScene
 
     // Its start, after every other start of this scene, goes on to the title.
     static void LvlManager() => Persistent(LoadingManager.ObjectName).AddComponent<LoadingManager>();
-
-    // The first-launch reset reads the definitions' level keys here, from the same texts the battle reads.
-    static void ArmyUnitConfiguration() =>
-        new SceneObject("ArmyUnitConfiguration").AddComponent<Vantor_ArmyUnitConfiguration>().unitDefinitionXmlConfig = Resources.Load<TextAsset>("Data/unit_config");
-
-    static void SpecialAttackConfiguration() =>
-        new SceneObject("SpecialAttackConfiguration").AddComponent<Vantor_SpecialAttackConfiguration>().specialAttackConfigFile = Resources.Load<TextAsset>("Data/special_attack_config");
-
-    static void ForrestConfiguration() =>
-        new SceneObject("ForrestConfiguration").AddComponent<QM_ForrestConfiguration>().forrestConfigFile = Resources.Load<TextAsset>("Data/forrest_config");
 }

@@ -30,7 +30,7 @@ public class CargoManagerTests : IDisposable
         Assert.Equal("30% chance of DOUBLE UPGRADE during 18-24/6", hero.longDesc["en"]);
         Assert.Equal("", hero.longDesc["zh-Hant"]);
         Assert.All(hero.shortDesc.Values, v => Assert.Equal("+2Lv", v));
-        Assert.Equal(7, hero.shortDesc.Count);
+        Assert.Equal(8, hero.shortDesc.Count);
         var video = CargoManager.GetVideoRewardData();
         Assert.Equal("100x", video.desc);
         Assert.Equal(new DateTime(2017, 6, 18, 13, 53, 20), video.periodData.endDate);

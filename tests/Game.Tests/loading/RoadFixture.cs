@@ -7,10 +7,13 @@ using Platform.Testing;
 /// </summary>
 sealed class RoadFixture : IDisposable
 {
-    public RoadFixture(string locale = "en-US", int seed = 1, IPreferences? preferences = null, ManualDeviceClock? clock = null, bool quietTitle = true)
+    public RoadFixture(string locale = "en-US", int seed = 1, IPreferences? preferences = null, ManualDeviceClock? clock = null, bool quietTitle = true,
+        Action<Engine>? register = null)
     {
         Host = new TestHost(seed: seed, app: new HeadlessAppHost { Locale = locale }, preferences: preferences, clock: clock);
         ContentCatalog.Register(Host.Engine);
+        // A test's own content in place of the shipped one, registered before anything reads it.
+        register?.Invoke(Host.Engine);
         foreach (var name in GameScenes.All)
             if (!Host.Engine.Scenes.IsRegistered(name)) Host.Engine.Scenes.Register(name, () => new SceneObject(name + " stand-in"));
         Host.Engine.Boot(SceneNames.Startup);
