@@ -8,7 +8,7 @@ public static class ContentCatalog
         RegisterCharacters();
         engine.Resources.AddProvider(new AssetTextures());
         engine.Resources.AddProvider(AssetTextures.Folder(AssetTextures.Materials));
-        engine.Resources.AddProvider(new ButtonArt());
+        engine.Resources.AddProvider(new ChallengeModeIconAlias());
         // Over whatever scene is up, the one started by --scene too.
         engine.AddSystem(new SaveNotice(FontLibrary.Small));
         if (TextureAtlas.Count == 0) AtlasSources.LoadIndex(AppContext.BaseDirectory);

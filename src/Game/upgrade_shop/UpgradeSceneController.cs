@@ -93,8 +93,7 @@ public sealed partial class UpgradeSceneController : Script
     void LoadTextures()
     {
         var code = user_obj.Exists() ? user_obj.getLangCode() : "en";
-        var texture = Resources.Load<Texture>("ButtonsMaterial-" + code) ?? Resources.Load<Texture>("ButtonsMaterial");
-        if (buttonMaterial is not null) buttonMaterial.MainTexture = texture;
+        if (buttonMaterial is not null) buttonMaterial.MainTexture = LocalizedTexture.Load("ButtonsMaterial", code);
     }
 
     void LoadUserData()
