@@ -12,6 +12,8 @@ public sealed record RunOptions
     public float? FixedDt { get; init; }
     /// <summary>PNG of the last frame, written when the loop ends.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Ends the loop once true, asked after each frame shown (a battle that is over, say).</summary>
+    public Func<bool>? Until { get; init; }
 }
 
 /// <summary>
@@ -99,6 +101,7 @@ public sealed class RaylibHost : IDisposable
             engine.Tick(options.FixedDt ?? Raylib.GetFrameTime());
             Show(engine.Rendering.Frame);
             frames++;
+            if (options.Until?.Invoke() == true) break;
         }
         if (options.ScreenshotPath is { } path && frames > 0 && !SaveScreenshot(engine.Rendering.Frame, path)) return 1;
         return 0;

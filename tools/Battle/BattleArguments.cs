@@ -13,6 +13,8 @@ public sealed record BattleArguments
     public bool All { get; init; }
     public bool Window { get; init; }
     public float FixedDt { get; init; } = 1f / 30f;
+    /// <summary>--fixed-dt was given: a window then plays at that step as fast as it can, else at real time.</summary>
+    public bool FixedDtGiven { get; init; }
     public int Seed { get; init; } = 7;
     public bool Verbose { get; init; }
     public bool Upgraded { get; init; }
@@ -47,7 +49,7 @@ public sealed record BattleArguments
                     "--mode" => result with { Mode = ModeNamed(Value()) },
                     "--level" => result with { Level = Whole(flag, Value(), 1) },
                     "--all" => result with { All = true },
-                    "--fixed-dt" => result with { FixedDt = Step(flag, Value()) },
+                    "--fixed-dt" => result with { FixedDt = Step(flag, Value()), FixedDtGiven = true },
                     "--seed" => result with { Seed = Whole(flag, Value(), int.MinValue) },
                     "--window" => result with { Window = true },
                     "--verbose" => result with { Verbose = true },

@@ -30,7 +30,7 @@ public static class Program
         Log.ConsoleEnabled = false;
         try
         {
-            if (options.Window) return Window(options.Mode, options.Level!.Value, options.FixedDt, options.Seed, options.Frames, options.Screenshot);
+            if (options.Window) return Window(options.Mode, options.Level!.Value, options.FixedDtGiven ? options.FixedDt : null, options.Seed, options.Frames, options.Screenshot);
             if (options.All) return All(options.FixedDt, options.Seed);
             return PrintLevel(options.Mode, options.Level!.Value, options.FixedDt, options.Seed);
         }
@@ -61,7 +61,8 @@ public static class Program
         return run.Errors.Count == 0 ? 0 : 1;
     }
 
-    static int Window(InGamePlayMode mode, int level, float dt, int seed, int? frames, string? screenshot)
+    /// <summary>The battle in a window, at real time unless a step is given; the window closes when the battle ends.</summary>
+    static int Window(InGamePlayMode mode, int level, float? dt, int seed, int? frames, string? screenshot)
     {
         using var host = RaylibHost.TryOpen("Catlanes battle", out var problem);
         if (host is null)
@@ -73,7 +74,9 @@ public static class Program
         var app = new DesktopAppHost("en-US");
         run.Prepare(app, host.Input, seed);
         run.Boot();
-        int code = host.Run(run.Engine, app, new RunOptions { Frames = frames, FixedDt = dt, ScreenshotPath = screenshot });
+        InGameUIDemo? screen = null;
+        bool Ended() => (screen ??= run.FindScreen()) is { SummaryShown: true } || run.Engine.Time.Time >= BattleRun.TimeLimit;
+        int code = host.Run(run.Engine, app, new RunOptions { Frames = frames, FixedDt = dt, ScreenshotPath = screenshot, Until = Ended });
         Console.WriteLine(run.ResultLine(run.FindScreen(), unfinishedIfOpen: true) + "  (" + run.Engine.Time.FrameCount + " frames)");
         foreach (var error in run.Errors.Distinct().Take(10)) Console.Error.WriteLine("  error: " + error);
         return code;

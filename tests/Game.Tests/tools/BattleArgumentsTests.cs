@@ -39,7 +39,8 @@ public class BattleArgumentsTests
         Assert.Null(error);
         Assert.Equal(InGamePlayMode.HALLOWEEN, options.Mode);
         Assert.Equal(30, options.Level);
-        Assert.Equal(0.02f, options.FixedDt);
+        Assert.Equal((0.02f, true), (options.FixedDt, options.FixedDtGiven));
+        Assert.False(BattleArguments.Parse(["--level", "1", "--window"], out _).FixedDtGiven);
         Assert.Equal(-4, options.Seed);
         Assert.Equal([(SpecialAttackTemplates.MeteorShowerPath, 12.5f), (SpecialAttackTemplates.RocketCannonPath, 0f)], options.Fire);
         Assert.Equal(3, options.Upgrades);
