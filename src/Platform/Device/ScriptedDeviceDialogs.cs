@@ -28,9 +28,10 @@ public sealed class ScriptedDeviceDialogs : DeviceDialogSystem
         open.Enqueue((request, answered, null));
     }
 
-    public override void RequestReview(string title, string message, string packageId, Action<ReviewAnswer> answered)
+    public override void RequestReview(string title, string message, string packageId, ReviewButtonTexts? buttons, Action<ReviewAnswer> answered)
     {
-        var request = new DialogRequest("review", title, message, [packageId]);
+        var b = buttons ?? ReviewButtonTexts.English;
+        var request = new DialogRequest("review", title, message, [packageId, b.DontAskAgain, b.RemindMeLater, b.WillOpenMarket]);
         Shown.Add(request);
         open.Enqueue((request, null, answered));
     }

@@ -16,9 +16,9 @@ public sealed class WidgetDeviceDialogs(Font? font) : DeviceDialogSystem
     static readonly Vector3 Place = new(-60000f, -60000f, 0f);
     const float HalfHeight = 320f, BoardWidth = 620f, BoardHeight = 300f;
 
-    public const string RateText = "Rate now";
-    public const string LaterText = "Remind me later";
-    public const string NeverText = "No, thanks";
+    public static readonly string RateText = ReviewButtonTexts.English.WillOpenMarket;
+    public static readonly string LaterText = ReviewButtonTexts.English.RemindMeLater;
+    public static readonly string NeverText = ReviewButtonTexts.English.DontAskAgain;
 
     readonly Queue<Request> waiting = new();
     Request? current;
@@ -37,10 +37,11 @@ public sealed class WidgetDeviceDialogs(Font? font) : DeviceDialogSystem
     public override void ShowAlert(string title, string message, string negativeText, string positiveText, Action<bool> answered) =>
         Enqueue(new Request(title, message, [negativeText, positiveText], i => Deliver(answered, i == 1, "alert"), 0));
 
-    public override void RequestReview(string title, string message, string packageId, Action<ReviewAnswer> answered)
+    public override void RequestReview(string title, string message, string packageId, ReviewButtonTexts? buttons, Action<ReviewAnswer> answered)
     {
         ReviewAnswer[] order = [ReviewAnswer.DontAskAgain, ReviewAnswer.RemindMeLater, ReviewAnswer.WillOpenMarket];
-        Enqueue(new Request(title, message, [NeverText, LaterText, RateText], i => Deliver(answered, order[i], "review request"), 1));
+        var b = buttons ?? ReviewButtonTexts.English;
+        Enqueue(new Request(title, message, [b.DontAskAgain, b.RemindMeLater, b.WillOpenMarket], i => Deliver(answered, order[i], "review request"), 1));
     }
 
     /// <summary>Presses button <paramref name="index"/> of the dialog that is up (left to right).</summary>

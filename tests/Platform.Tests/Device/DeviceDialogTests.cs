@@ -121,6 +121,20 @@ public class WidgetDeviceDialogTests
     }
 
     [Fact]
+    public void A_review_request_shows_the_button_texts_the_game_hands_it()
+    {
+        var (host, dialogs) = Rig();
+        using var _ = host;
+        ReviewAnswer? answer = null;
+        DeviceDialogs.RequestReview("評価", "ご意見をお待ちしています。", "com.catlanes.game", new ReviewButtonTexts("いいえ", "あとで", "評価する"), a => answer = a);
+        host.Step();
+        Assert.Equal(["いいえ", "あとで", "評価する"], dialogs.ButtonTexts);
+        host.Input.Tap(Key.Escape);
+        host.Step();
+        Assert.Equal(ReviewAnswer.RemindMeLater, answer);
+    }
+
+    [Fact]
     public void Escape_answers_no_and_a_request_made_meanwhile_comes_up_after()
     {
         var (host, dialogs) = Rig();
