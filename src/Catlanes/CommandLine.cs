@@ -17,6 +17,7 @@ public sealed record CommandLine
           --scene NAME       go straight to the registered scene NAME after the start-up scene
           --date YYYY-MM-DD  the device's calendar date to report (default: the system's)
           --verbose          show every log line in the terminal, not only warnings and errors
+          --services FILE    the services SDK's behaviour from FILE (default: offline)
           --help             show this text
         """;
 
@@ -32,6 +33,7 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public DateOnly? Date { get; init; }
     public bool Verbose { get; init; }
+    public string? ServicesPath { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The flags, or the reason they make no sense.</summary>
@@ -64,6 +66,7 @@ public sealed record CommandLine
                     "--scene" => result with { Scene = NotEmpty(flag, Value()) },
                     "--date" => result with { Date = CalendarDate(flag, Value()) },
                     "--verbose" => result with { Verbose = true },
+                    "--services" => result with { ServicesPath = NotEmpty(flag, Value()) },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new FormatException($"unknown flag '{flag}'"),
                 };

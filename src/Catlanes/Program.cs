@@ -55,12 +55,23 @@ public static class Program
 
         var locale = options.Locale ?? LocaleName.FromEnvironment();
         int seed = options.Seed ?? Environment.TickCount;
+        var services = ServiceData.Offline();
+        if (options.ServicesPath is { } servicesPath)
+        {
+            try { services = ServiceData.Load(servicesPath); }
+            catch (FormatException e)
+            {
+                Console.Error.WriteLine($"catlanes: --services: {e.Message}");
+                return 2;
+            }
+        }
         // The SDK's Java side starts with the application; here it is the stand-in library.
         using var javaSide = new KivoraJavaSide();
+        using var library = new KivoraLibrary(javaSide, services);
         JavaVM.Current = javaSide;
         return options.Headless
-            ? RunHeadless(options, preferences, locale, seed, script)
-            : RunWindowed(options, preferences, locale, seed, script);
+            ? RunHeadless(options, preferences, locale, seed, script, services.Online)
+            : RunWindowed(options, preferences, locale, seed, script, services.Online);
     }
 
     // A folder only this game holds; the files of the last three runs are kept.
@@ -102,9 +113,9 @@ public static class Program
     static IDeviceClock Clock(CommandLine options) =>
         options.Date is { } today ? new ShiftedDeviceClock(today) : SystemDeviceClock.Instance;
 
-    static int RunHeadless(CommandLine options, IPreferences preferences, string locale, int seed, InputScript? script)
+    static int RunHeadless(CommandLine options, IPreferences preferences, string locale, int seed, InputScript? script, bool online)
     {
-        var app = new HeadlessAppHost { Locale = locale };
+        var app = new HeadlessAppHost { Locale = locale, IsInternetReachable = online };
         var engine = new Engine(new EngineOptions
         {
             App = app,
@@ -123,7 +134,7 @@ public static class Program
         return 0;
     }
 
-    static int RunWindowed(CommandLine options, IPreferences preferences, string locale, int seed, InputScript? script)
+    static int RunWindowed(CommandLine options, IPreferences preferences, string locale, int seed, InputScript? script, bool online)
     {
         using var host = RaylibHost.TryOpen(Title, out var problem);
         if (host is null)
@@ -131,7 +142,7 @@ public static class Program
             Console.Error.WriteLine($"catlanes: {problem}");
             return 2;
         }
-        var app = new DesktopAppHost(locale);
+        var app = new DesktopAppHost(locale, internetReachable: online);
         var audio = RaylibAudio.TryCreate(options.NoAudio);
         try
         {

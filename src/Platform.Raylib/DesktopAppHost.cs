@@ -2,14 +2,18 @@ using System.Diagnostics;
 
 namespace Platform.RaylibBackend;
 
-/// <summary>The desktop's side of the application: a fixed logical screen, links through xdg-open.</summary>
-public sealed class DesktopAppHost(string locale, int screenWidth = RaylibHost.LogicalWidth, int screenHeight = RaylibHost.LogicalHeight) : IAppHost
+/// <summary>
+/// The desktop's side of the application: a fixed logical screen, links through xdg-open. The
+/// network counts as reachable only when the services stand-in runs online.
+/// </summary>
+public sealed class DesktopAppHost(string locale, int screenWidth = RaylibHost.LogicalWidth, int screenHeight = RaylibHost.LogicalHeight,
+    bool internetReachable = false) : IAppHost
 {
     public int ScreenWidth { get; } = screenWidth;
     public int ScreenHeight { get; } = screenHeight;
     public string Locale { get; } = locale;
-    /// <summary>The desktop build has no online services; features behind the network say so.</summary>
-    public bool IsInternetReachable => false;
+    /// <summary>Offline by default: features behind the network say so.</summary>
+    public bool IsInternetReachable { get; } = internetReachable;
     public string PlatformName => "Desktop";
     public bool QuitRequested { get; private set; }
 

@@ -7,13 +7,14 @@ public class CommandLineTests
     {
         var line = CommandLine.Parse(
             ["--frames", "120", "--screenshot", "a.png", "--fixed-dt", "0.02", "--seed", "-7", "--save-dir", "/tmp/s",
-             "--locale", "ja-JP", "--script", "in.txt", "--no-audio", "--scene", "Showcase", "--date", "2024-02-29"], out var error);
+             "--locale", "ja-JP", "--script", "in.txt", "--no-audio", "--scene", "Showcase", "--date", "2024-02-29",
+             "--services", "online.json"], out var error);
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
             Frames = 120, ScreenshotPath = "a.png", FixedDt = 0.02f, Seed = -7, SaveDir = "/tmp/s",
             Locale = "ja-JP", ScriptPath = "in.txt", NoAudio = true, Scene = "Showcase",
-            Date = new DateOnly(2024, 2, 29),
+            Date = new DateOnly(2024, 2, 29), ServicesPath = "online.json",
         }, line);
     }
 

@@ -43,6 +43,7 @@ public class ExecutableTests : IDisposable
         { ["--headless", "--script", "/nonexistent/script.txt"], "cannot use the input script" },
         { ["--headless", "--scene", "Nowhere"], "--scene: no scene named 'Nowhere'" },
         { ["--scene"], "--scene needs a value" },
+        { ["--headless", "--services", "/nonexistent/services.json"], "--services: /nonexistent/services.json: " },
     };
 
     [Theory]
