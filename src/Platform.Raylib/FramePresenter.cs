@@ -147,9 +147,9 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
     }
 
     /// <summary>
-    /// Makes the batch draw <paramref name="texture"/> (inside Begin, which may have started a new draw)
-    /// and returns the texture rectangle on what is bound: the picture's place on its atlas page, or
-    /// for no texture the bound texture's white patch, so untextured shapes switch nothing.
+    /// Makes the batch draw <paramref name="texture"/> and returns the texture rectangle on what is
+    /// bound: the picture's place on its atlas page (committed, or made at run time for small pictures
+    /// made in code), or for no texture the bound texture's white patch, so untextured shapes switch nothing.
     /// </summary>
     Vector4 Bind(Texture? texture, Vector4 uv)
     {
@@ -164,6 +164,12 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         {
             Use(pageId, page.WhiteUv);
             return texture.ToBatchUv(uv);
+        }
+        if (textures.Generated.TryPlace(texture, out uint generated, out var region, out var pageWhite))
+        {
+            Use(generated, pageWhite);
+            float w = region.Z - region.X, h = region.W - region.Y;
+            return new Vector4(region.X + uv.X * w, region.Y + uv.Y * h, region.X + uv.Z * w, region.Y + uv.W * h);
         }
         Use(textures.IdFor(texture), texture.WhiteUv);
         return uv;

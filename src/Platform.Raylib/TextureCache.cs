@@ -15,6 +15,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     readonly Dictionary<int, Entry> entries = new();
 
+    /// <summary>Where small pictures made in code are drawn from.</summary>
+    public GeneratedPages Generated { get; } = new();
+
     /// <summary>The GL id to draw with; raylib's white texel when the picture cannot be had.</summary>
     public uint IdFor(PTexture? texture) => TryIdFor(texture, out uint id) ? id : Rlgl.GetTextureIdDefault();
 
@@ -93,5 +96,6 @@ internal sealed unsafe class TextureCache : IDisposable
         foreach (var e in entries.Values)
             if (!e.Missing) Raylib.UnloadTexture(e.Gpu);
         entries.Clear();
+        Generated.Dispose();
     }
 }

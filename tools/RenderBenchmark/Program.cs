@@ -10,10 +10,18 @@ using Raylib_cs;
 // --old-path draws the game's side the way it was before the atlas and the direct drawing: each
 // picture from its own file, into a render target that is then stretched into the window.
 // --fonts instead shows the title and the showcase and tells the glyph atlases' work per frame and memory.
+// --screenshots DIR instead writes the frame as the window's back buffer holds it (window.png), as a
+// screenshot (screenshot.png) and as a screenshot with every picture from its own texture (own-textures.png).
 int level = 20, rounds = 15, framesPerRound = 40;
 float at = 95f;
 bool oldPath = args.Contains("--old-path"), fontWork = args.Contains("--fonts");
 args = args.Where(a => a is not ("--old-path" or "--fonts")).ToArray();
+string? shots = null;
+if (Array.IndexOf(args, "--screenshots") is int s and >= 0 && s + 1 < args.Length)
+{
+    shots = args[s + 1];
+    args = args.Where((_, i) => i != s && i != s + 1).ToArray();
+}
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     int n = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -23,7 +31,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         case "--at": at = n; break;
         case "--rounds": rounds = n; break;
         case "--frames": framesPerRound = n; break;
-        default: Console.Error.WriteLine("usage: RenderBenchmark [--level N] [--at SECONDS] [--rounds R] [--frames F] [--old-path | --fonts]"); return 2;
+        default: Console.Error.WriteLine("usage: RenderBenchmark [--level N] [--at SECONDS] [--rounds R] [--frames F] [--old-path | --fonts | --screenshots DIR]"); return 2;
     }
 }
 
@@ -44,6 +52,8 @@ const float Step = 1f / 30f;
 // Counted in frames: a battle that ends stops its scaled clock.
 for (int f = 0; f < (int)(at / Step); f++) run.Engine.Tick(Step);
 var frame = run.Engine.Rendering.Frame;
+if (Environment.GetEnvironmentVariable("LIST_TEXTURES") is not null)
+    foreach (ref readonly var c in frame.Commands) Console.WriteLine($"{c.Kind} {c.Texture?.Path ?? "-"} -> {c.Texture?.BatchTexture.Path ?? "-"} {c.Text}");
 var kinds = new Dictionary<DrawKind, int>();
 foreach (ref readonly var c in frame.Commands) kinds[c.Kind] = kinds.GetValueOrDefault(c.Kind) + 1;
 
@@ -73,6 +83,8 @@ void Plain()
     counter.Flush();
     Raylib.EndDrawing();
 }
+
+if (shots is not null) return Screenshots(shots);
 
 // Warm both up: textures and glyphs load on first use.
 for (int i = 0; i < 30; i++) { Game(); Plain(); }
@@ -104,6 +116,26 @@ Console.WriteLine($"plain raylib:   {Summary(plainTimes)}; {plainCalls.Calls} dr
 Console.WriteLine(FormattableString.Invariant($"ratio game / plain: median {Median(gameTimes) / Median(plainTimes):0.00} ×, mean {gameTimes.Average() / plainTimes.Average():0.00} ×"));
 Raylib.UnloadRenderTexture(target);
 return 0;
+
+int Screenshots(string folder)
+{
+    Directory.CreateDirectory(folder);
+    for (int i = 0; i < 3; i++) host.Show(frame);
+    int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+    Raylib.BeginDrawing();
+    host.Presenter.PresentToWindow(frame, Letterbox.Fit(RaylibHost.LogicalWidth, RaylibHost.LogicalHeight, w, h), w, h);
+    Rlgl.DrawRenderBatchActive();
+    // The back buffer before the swap shows it.
+    var image = Raylib.LoadImageFromScreen();
+    Raylib.ExportImage(image, Path.Combine(folder, "window.png"));
+    Raylib.UnloadImage(image);
+    Raylib.EndDrawing();
+    bool ok = host.SaveScreenshot(frame, Path.Combine(folder, "screenshot.png"));
+    TextureAtlas.Clear();
+    ok &= host.SaveScreenshot(frame, Path.Combine(folder, "own-textures.png"));
+    Console.WriteLine($"wrote window.png ({w} × {h}), screenshot.png and own-textures.png to {folder}");
+    return ok ? 0 : 1;
+}
 
 (int Calls, int Switches, int Flushes) Count(Action draw)
 {
