@@ -18,6 +18,8 @@ public static class ContentCatalog
         engine.Scenes.Register(GameScenes.QM_Ending, EndingScene.Build);
         engine.Scenes.Register(GameScenes.QM_Opening, OpeningScene.Build);
         engine.Scenes.Register(OpeningComicScene.Name, OpeningComicScene.Build);
+        engine.Scenes.Register(SelectArmyScene.Name, SelectArmyScene.Build);
+        engine.Scenes.Register(NightEndingScene.Name, NightEndingScene.Build);
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseScene.Build);
         engine.Scenes.Register(PopupGalleryScene.Name, PopupGalleryScene.Build);
         engine.Scenes.Register(SceneNames.HudBattle, HudBattleScene.Build);
