@@ -34,6 +34,7 @@ public sealed partial class InGameUIDemo
     {
         _UserProfileManager = SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
         _UserProfileManager?.setCurrentScene("Mini_Game");
+        PopupManager.Instance?.HidePopup();
         lang = _UserProfileManager?.getLangCode() ?? "en";
         levelManager = SceneObject.Find("LevelManager")?.GetComponent<Vantor_LevelManager>();
         Theme(Mode);

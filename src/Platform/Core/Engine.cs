@@ -129,7 +129,7 @@ public sealed class Engine
         if (pendingFocus is bool focus) { pendingFocus = null; Lifecycle.BroadcastFocus(focus); }
         if (pendingPause is bool pause) { pendingPause = null; Lifecycle.BroadcastPause(pause); }
         Time.Advance(dt);
-        Input.Poll();
+        Input.Poll(App.ScreenWidth, App.ScreenHeight);
 
         // 2. Starts, so every start of a scene precedes its first frame update.
         Lifecycle.RunStarts();

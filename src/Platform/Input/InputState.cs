@@ -40,12 +40,22 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => (uint)button < 3 && mouseUp[button];
 
     /// <summary>Reads the source into this frame's state.</summary>
-    internal void Poll()
+    internal void Poll() => Poll(0, 0);
+
+    /// <summary>
+    /// Reads the source into this frame's state. A press that begins off the screen of
+    /// <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels (on the bars round a
+    /// letterboxed window) reaches nothing until it lets go; 0 × 0 takes every press.
+    /// </summary>
+    internal void Poll(int screenWidth, int screenHeight)
     {
         raw.Clear();
         Source?.Poll(raw);
+        if (screenWidth > 0 && screenHeight > 0) offScreen.Filter(raw, screenWidth, screenHeight);
         Apply(raw);
     }
+
+    readonly OffScreenPresses offScreen = new();
 
     void Apply(RawInput r)
     {

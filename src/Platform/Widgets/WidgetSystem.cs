@@ -193,6 +193,13 @@ public sealed class WidgetSystem : EngineSystem
         return list is null || !list.IsActiveAndEnabled || list.ScreenRect(view).Contains(p);
     }
 
+    /// <summary>
+    /// The button a finger at screen point <paramref name="p"/> would land on, disabled ones included
+    /// (they still cover what lies under them), or null; for controls of other kinds that must not be
+    /// pressed through a button or a panel's backdrop.
+    /// </summary>
+    public WidgetButton? ButtonAt(Vector2 p) => HitButton(p, out _);
+
     /// <summary>The button a finger at <paramref name="p"/> lands on: the nearest one of the highest view.</summary>
     WidgetButton? HitButton(Vector2 p, out IUiView? view)
     {

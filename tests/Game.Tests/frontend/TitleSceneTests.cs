@@ -61,6 +61,8 @@ public class TitleSceneTests
             using var road = new RoadFixture();
             road.Host.App.IsInternetReachable = online;
             var widget = (WidgetButton)typeof(TitleSceneController).GetField(button)!.GetValue(Title)!;
+            // The sibling game's tab slides in from off the screen, where no press reaches it.
+            road.Host.Run(2.5f);
 
             Tap(road.Host, widget);
 

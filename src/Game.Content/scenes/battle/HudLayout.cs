@@ -25,19 +25,21 @@ public static class HudLayout
     public const float PotionStep = 58f;
     public static readonly Vector2 PotionSize = new(104f, 50f);
 
-    // Bottom row: the popcorn machine, five unit cards, three special-attack slots.
-    public static readonly Vector2 Machine = new(-418f, -296f);
-    public static readonly Vector2 MachineUpgrade = new(-418f, -164f);
+    // Bottom row: the popcorn machine with its upgrade and the hero's move buttons over it, five unit
+    // cards, three special-attack slots.
+    public static readonly Vector2 Machine = new(-418f, -298f);
+    public static readonly Vector2 MachineUpgrade = new(-390f, -238f);
+    public static readonly Vector2 MachineUpgradeSize = new(76f, 34f);
     public const float CardY = -255f, FirstCardX = -290f, CardStep = 94f;
     public static readonly Vector2 CardSize = new(88f, 108f);
     /// <summary>The special slots' parent: the slots stand at (73, −33), (−46, −33) and (−169, −33) from it.</summary>
     public static readonly Vector2 Specials = new(360f, -222f);
     public static readonly Vector2 SpecialSize = new(92f, 92f);
 
-    // The hero's move buttons at the two edges, over the grass below the lanes.
-    public static readonly Vector2 Backward = new(-430f, -150f);
-    public static readonly Vector2 Forward = new(430f, -150f);
-    public static readonly Vector2 MoveSize = new(88f, 66f);
+    // The hero's move buttons, backward and forward side by side over the machine.
+    public static readonly Vector2 Backward = new(-436f, -164f);
+    public static readonly Vector2 Forward = new(-354f, -164f);
+    public static readonly Vector2 MoveSize = new(76f, 52f);
     /// <summary>The move buttons' colliders stand this far in front of the UI plane, within the touch rays' reach from the UI camera.</summary>
     public const float ColliderZ = -440f;
 }

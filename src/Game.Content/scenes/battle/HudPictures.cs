@@ -5,8 +5,11 @@
 public static class HudPictures
 {
     /// <summary>A rounded card: a border of <paramref name="border"/> pixels round a fill shading from top to bottom.</summary>
-    public static Texture Card(string name, int width, int height, int radius, int border, Color edge, Color top, Color bottom) =>
-        GeneratedTextures.Make("hud card " + name, width, height, (x, y) =>
+    public static Texture Card(string name, int width, int height, int radius, int border, Color edge, Color top, Color bottom)
+    {
+        // Corners no rounder than the shorter side allows.
+        radius = Math.Min(radius, Math.Min(width, height) / 2);
+        return GeneratedTextures.Make("hud card " + name, width, height, (x, y) =>
         {
             float d = CornerDistance(x, y, width, height, radius);
             float outside = GeneratedTextures.Smooth(radius - 1f, radius, d);
@@ -17,14 +20,18 @@ public static class HudPictures
             if (inside >= border && inside < border + 2) c = Color.Lerp(c, Color.White, 0.35f);
             return c.WithAlpha(c.A * (1f - outside));
         });
+    }
 
-    /// <summary>An arrow head pointing right (or up), white, on a transparent square; a negative x scale turns it left.</summary>
-    public static Texture Arrow(bool up = false, int size = 64) =>
-        GeneratedTextures.Make(up ? "hud arrow up" : "hud arrow", size, size, (x, y) =>
+    public enum Pointing { Right, Left, Up }
+
+    /// <summary>An arrow head, white, on a transparent square.</summary>
+    public static Texture Arrow(Pointing pointing = Pointing.Right, int size = 64) =>
+        GeneratedTextures.Make("hud arrow " + pointing, size, size, (x, y) =>
         {
             // Rows run top to bottom: up is toward row 0.
             float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-            if (up) (u, v) = (1f - v, u);
+            if (pointing == Pointing.Up) (u, v) = (1f - v, u);
+            else if (pointing == Pointing.Left) u = 1f - u;
             // Inside the triangle (0.22, 0.15) (0.22, 0.85) (0.82, 0.5), softened at its edges.
             float along = (u - 0.22f) / 0.6f;
             float half = 0.35f * (1f - along);

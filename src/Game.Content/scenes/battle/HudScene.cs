@@ -74,6 +74,7 @@ public static class HudScene
             s.tutorialManager = parts.Tutorial;
             Fonts(s);
         });
+        HudControls.Build(hud, screen, helpTap!, parts.Hero, parts.Tutorial);
         return new Hud(screen, helpTap!);
     }
 
@@ -144,10 +145,11 @@ public static class HudScene
     {
         // The place of the display; the controller puts the display of the machine's level here.
         s.waterProgress = Button(hud, "Water Progress", HudLayout.Machine, 0f, Vector2.Zero, null);
-        var upgrade = Button(hud, "WaterButton", HudLayout.MachineUpgrade, 0f, new Vector2(104f, 38f),
-            HudPictures.Card("upgrade", 104, 38, 19, 3, new Color(0.12f, 0.42f, 0.12f), new Color(0.55f, 0.9f, 0.4f), new Color(0.3f, 0.7f, 0.22f)))
-            .Lettered(24f, Color.White, 70f).Calls(s, nameof(InGameUIDemo.UpgradeWater));
-        Sprite(upgrade.SceneObject, "Arrow", new Vector2(-36f, 1f), -0.5f, new Vector2(26f, 26f), HudPictures.Arrow(up: true));
+        var size = HudLayout.MachineUpgradeSize;
+        var upgrade = Button(hud, "WaterButton", HudLayout.MachineUpgrade, 0f, size,
+            HudPictures.Card("upgrade", (int)size.X, (int)size.Y, 17, 3, new Color(0.12f, 0.42f, 0.12f), new Color(0.55f, 0.9f, 0.4f), new Color(0.3f, 0.7f, 0.22f)))
+            .Lettered(20f, Color.White, 52f).Calls(s, nameof(InGameUIDemo.UpgradeWater));
+        Sprite(upgrade.SceneObject, "Arrow", new Vector2(-27f, 1f), -0.5f, new Vector2(16f, 16f), HudPictures.Arrow(HudPictures.Pointing.Up));
         s.waterButton = upgrade;
     }
 

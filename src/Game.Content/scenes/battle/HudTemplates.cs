@@ -114,12 +114,13 @@ public static class HudTemplates
         var display = Dress(root.AddComponent<WidgetButton>(), new Vector2(104f, 40f), plate).Lettered(28f, Ink, 96f);
         // Not upgradable is no reason to grey the popcorn out: the disabled look is the plain one.
         display.SetStateTexture(ControlState.Disabled, plate);
-        Sprite(root, "Machine", new Vector2(-10f, 62f), 1f, new Vector2(84f, 84f), Picture("Textures/Drops/Popcorn"));
+        Sprite(root, "Machine", new Vector2(-34f, 58f), 1f, new Vector2(50f, 50f), Picture("Textures/Drops/Popcorn"));
         for (int star = 0; star <= level; star++)
-            Sprite(root, "Level", new Vector2(-44f + star * 14f, 24f), 0.5f, new Vector2(13f, 13f), GeneratedTextures.Disc("hud dot", 32), edge);
-        Sprite(root, "Tube", new Vector2(60f, 56f), 1f, new Vector2(18f, 110f), Plate(18, 110, 8), new Color(0.2f, 0.12f, 0.05f, 0.8f));
-        var bar = Child(root, "Bar", new Vector2(60f, 4f), 0.5f);
-        Sprite(bar, "Fill", new Vector2(0f, 52f), 0f, new Vector2(12f, 104f), Plate(12, 104, 6), new Color(1f, 0.86f, 0.3f));
+            Sprite(root, "Level", new Vector2(-44f + star * 13f, 24f), 0.5f, new Vector2(12f, 12f), GeneratedTextures.Disc("hud dot", 32), edge);
+        // The tube beside the plate fills to the machine's cap; its "Bar" grows up from the tube's foot.
+        Sprite(root, "Tube", new Vector2(70f, 26f), 1f, new Vector2(16f, 92f), Plate(16, 92, 8), new Color(0.2f, 0.12f, 0.05f, 0.8f));
+        var bar = Child(root, "Bar", new Vector2(70f, -17f), 0.5f);
+        Sprite(bar, "Fill", new Vector2(0f, 43f), 0f, new Vector2(10f, 86f), Plate(10, 86, 5), new Color(1f, 0.86f, 0.3f));
         return root;
     }
 

@@ -32,7 +32,8 @@ public sealed class Vantor_CameraDragListener : Script, Vantor_EventListener
     {
         if (Input.GetMouseButtonDown(0))
         {
-            mouseWasDown = true;
+            // A press on a button of the screen is that button's, not a drag of the field.
+            mouseWasDown = WidgetSystem.For(SceneObject.Engine).ButtonAt(Input.MousePosition) is null;
             prevMouseX = Input.MousePosition.X;
         }
         else if (Input.GetMouseButtonUp(0))
