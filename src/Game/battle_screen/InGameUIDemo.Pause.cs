@@ -31,12 +31,8 @@ public sealed partial class InGameUIDemo
     /// <summary>The battle again from scratch.</summary>
     public void Retry() => LoadingManager.ChangeScene(GameScenes.Mini_Game);
 
-    /// <summary>Back to the upgrade shop; until the shop is built, to the title.</summary>
-    public void Quit()
-    {
-        bool shop = Engine.CurrentOrNull?.Scenes.IsRegistered(GameScenes.QM_Upgrade) ?? false;
-        LoadingManager.ChangeScene(shop ? GameScenes.QM_Upgrade : GameScenes.QM_TitleScene);
-    }
+    /// <summary>Back to the upgrade shop.</summary>
+    public void Quit() => LoadingManager.ChangeScene(GameScenes.QM_Upgrade);
 
     protected override void OnDestroy()
     {

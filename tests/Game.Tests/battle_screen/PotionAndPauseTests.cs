@@ -134,7 +134,7 @@ public sealed class PotionAndPauseTests : BattleScreenFixture
 
     [Theory]
     [InlineData("Retry", GameScenes.Mini_Game)]
-    [InlineData("Quit", GameScenes.QM_TitleScene)]
+    [InlineData("Quit", GameScenes.QM_Upgrade)]
     public void Retry_and_quit_leave_through_the_loading_scene(string button, string target)
     {
         Open();
