@@ -54,6 +54,8 @@ public sealed class BattleRun
         // and reset it to level 1.
         if (!Prefs.HasKey(ProfileKeys.Coin)) Prefs.SetInt(ProfileKeys.Coin, 0);
         var profile = new SceneObject("UserProfile").AddComponent<UserProfileManager>();
+        // The battle screen's labels and panels read their texts from it.
+        SceneObject.DontDestroyOnLoad(new SceneObject("LanguageManager").AddComponent<LanguageManager>().SceneObject);
         profile.setCurrentPlayMode(mode);
         switch (mode)
         {

@@ -61,7 +61,7 @@ public static class Program
         return run.Errors.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The battle in a window, at real time unless a step is given; the window closes when the battle ends.</summary>
+    /// <summary>The battle in a window, at real time unless a step is given; the window closes once the summary has counted its coins up.</summary>
     static int Window(InGamePlayMode mode, int level, float? dt, int seed, int? frames, string? screenshot)
     {
         using var host = RaylibHost.TryOpen("Catlanes battle", out var problem);
@@ -75,7 +75,13 @@ public static class Program
         run.Prepare(app, host.Input, seed);
         run.Boot();
         InGameUIDemo? screen = null;
-        bool Ended() => (screen ??= run.FindScreen()) is { SummaryShown: true } || run.Engine.Time.Time >= BattleRun.TimeLimit;
+        float? countedAt = null;
+        // A second after the count: the panel has slid in and its labels show their values.
+        bool Ended()
+        {
+            if ((screen ??= run.FindScreen()) is { SummaryShown: true, countEnd: true }) countedAt ??= run.Engine.Time.UnscaledTime;
+            return run.Engine.Time.UnscaledTime - countedAt >= 1f || run.Engine.Time.Time >= BattleRun.TimeLimit;
+        }
         int code = host.Run(run.Engine, app, new RunOptions { Frames = frames, FixedDt = dt, ScreenshotPath = screenshot, Until = Ended });
         Console.WriteLine(run.ResultLine(run.FindScreen(), unfinishedIfOpen: true) + "  (" + run.Engine.Time.FrameCount + " frames)");
         foreach (var error in run.Errors.Distinct().Take(10)) Console.Error.WriteLine("  error: " + error);

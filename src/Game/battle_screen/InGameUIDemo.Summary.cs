@@ -121,8 +121,12 @@ public sealed partial class InGameUIDemo
     void ShowPanel(SlidingPanel? panel, AudioClip? clip)
     {
         panel?.BringIn();
-        // The way out of the battle stays only in the challenge modes.
-        if (panel is not null && Mode == InGamePlayMode.NORMAL && panel.Transform.Find("Door Exit") is { } exit) exit.SceneObject.SetActive(false);
+        // The way out of the battle stays only in the challenge modes; alone, "Continue" takes the middle.
+        if (panel is not null && Mode == InGamePlayMode.NORMAL && panel.Transform.Find("Door Exit") is { } exit)
+        {
+            exit.SceneObject.SetActive(false);
+            if (panel.Transform.Find("Continue") is { } next) next.LocalPosition = new Vector3(0f, next.LocalPosition.Y, next.LocalPosition.Z);
+        }
         if (clip is not null) AudioManager.Instance.Play(clip, false);
     }
 
