@@ -16,6 +16,8 @@ public static class HeroTemplate
         animation.AddClip(UnitClips.Attack("Attack", look.AttackLength, 1f, look.Size, reach: 0.35f));
         animation.AddClip(UnitClips.Attack("RangeAttack", look.AttackLength, 1f, look.Size, reach: 0.1f));
         animation.AddClip(UnitClips.Horn());
+        animation.AddClip(HeroSpecialClips.Twirl(look.Size));
+        animation.AddClip(HeroSpecialClips.Throw(look.Size));
 
         // The range trigger goes off while the hero walks; this one stays on and notes who it passes.
         AddTrigger(root, "HeroRange", look.Range, static o => o.AddComponent<Vantor_HeroRangeCollider>());

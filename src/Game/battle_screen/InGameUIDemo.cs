@@ -26,10 +26,10 @@ public sealed partial class InGameUIDemo : Script, Vantor_EventListener
     /// every special the preparation screen lists can be fired; ids 6 and 7 draw their own pictures.
     /// </summary>
     public readonly string[] spellTextureNames =
-        ["SP01_Box", "SP02_Toycar", "SP03_Toyplane", "SP04_Rein", "SP05_Book", "SP06_Elmrow", "SP07_EMP", "SP08_RocketGlove"];
+        ["SP01_Box", "SP02_Toycar", "SP03_Toyplane", "SP04_Rein", "SP05_Book", "SP06_Elmrow", "SP07_EMP", "SP08_RocketGlove", "SP02_Toycar"];
 
     public const int UNIT_IDS = 9;
-    public const int SPECIAL_IDS = 8;
+    public const int SPECIAL_IDS = 9;
     public const int ARMY_SLOTS = 5;
     public const int SPECIAL_SLOTS = 3;
     public const int POTIONS = 4;

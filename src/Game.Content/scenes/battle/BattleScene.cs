@@ -24,6 +24,7 @@ public static class BattleScene
         var engine = Engine.Current;
         if (!engine.Resources.HasTemplate(BattleTemplates.HeroPath)) BattleTemplates.Register(engine);
         if (!engine.Resources.HasTemplate(SpecialAttackTemplates.EmpPath)) SpecialAttackTemplates.Register(engine);
+        if (!engine.Resources.HasTemplate(GameSpecialTemplates.FireBallPath)) GameSpecialTemplates.Register(engine);
         if (!engine.Resources.HasTemplate(HudTemplates.NightCamera)) HudTemplates.Register(engine);
         var profile = SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
         var mode = profile?.getCurrentPlayMode() ?? InGamePlayMode.NORMAL;

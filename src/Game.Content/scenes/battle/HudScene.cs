@@ -22,12 +22,13 @@ public static class HudScene
     static readonly Color Banner = new(0.86f, 0.3f, 0.12f, 0.95f);
     static readonly Color BoardColor = new(1f, 0.96f, 0.86f, 0.97f);
 
-    /// <summary>Special ids 0 to 4 are the game's own specials; until those exist they fire the core specials that come closest.</summary>
+    /// <summary>The special-attack templates by special id: the game's own five, the core's meteor shower, EMP and rocket glove, the toy car.</summary>
     static readonly string[] SpecialTemplates =
     [
-        SpecialAttackTemplates.MeteorShowerPath, SpecialAttackTemplates.EmpPath, SpecialAttackTemplates.MeteorShowerPath,
-        SpecialAttackTemplates.EmpPath, SpecialAttackTemplates.RocketCannonPath,
+        GameSpecialTemplates.FireBallPath, GameSpecialTemplates.TornadoPath, GameSpecialTemplates.BeeStormPath,
+        GameSpecialTemplates.ReinPath, GameSpecialTemplates.EaglePath,
         SpecialAttackTemplates.MeteorShowerPath, SpecialAttackTemplates.EmpPath, SpecialAttackTemplates.RocketCannonPath,
+        GameSpecialTemplates.RushPath,
     ];
 
     /// <summary>The controller, and the help card's tap area for the hero controller.</summary>

@@ -14,7 +14,7 @@ public static class HudTemplates
         ["G02_Pibbet", "G03_Dapplin", "G04_Humbrel", "G05_Zintle", "G07_Wuffel", "G08_Kittra", "G09_Snorbel", "G10_Mopsel", "G11_SuperWuffel"];
 
     /// <summary>Pictures of the special-attack buttons by special id (the definitions' "icon").</summary>
-    static readonly string[] SpecialIcons = ["FireBall", "Tornado", "BeeStorm", "Rein", "Eagle", "Meteor", "EMP", "RocketGlove"];
+    static readonly string[] SpecialIcons = ["FireBall", "Tornado", "BeeStorm", "Rein", "Eagle", "Meteor", "EMP", "RocketGlove", "SP02_Toycar"];
 
     static readonly Color CurtainColor = new(0.05f, 0.03f, 0.02f, 0.6f);
     static readonly Color CostBack = new(0.22f, 0.12f, 0.04f, 0.88f);
