@@ -23,10 +23,18 @@ internal static class GameProcess
         // …/tests/Catlanes.Smoke/bin/<Configuration>/<framework>/
         var framework = here.Name;
         var configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Catlanes.slnx"))) root = root.Parent;
-        if (root is null) throw new InvalidOperationException("Cannot find the repository root from " + here.FullName);
-        return Path.Combine(root.FullName, project, "bin", configuration, framework, file);
+        return Path.Combine(RepositoryRoot, project, "bin", configuration, framework, file);
+    }
+
+    /// <summary>The folder of Catlanes.slnx, above the smoke tests' binaries.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Catlanes.slnx"))) root = root.Parent;
+            return root?.FullName ?? throw new InvalidOperationException("Cannot find the repository root from " + AppContext.BaseDirectory);
+        }
     }
 
     public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null,

@@ -57,4 +57,27 @@ public class WindowSmokeTests : IDisposable
         // Where the machine has a sound device nothing is said; where it has none, one line says so.
         Assert.True(lines.Count(line => line.Contains("No audio device", StringComparison.Ordinal)) <= 1, run.All);
     }
+
+    // tools/frontend/new-player.txt: the title's notice answered, the options and back, play, the opening skipped.
+    [XvfbFact]
+    public void A_new_players_road_runs_from_the_title_through_the_options_and_the_opening_into_the_first_battle()
+    {
+        var xvfb = Xvfb.Path ?? throw new InvalidOperationException("CI=true but xvfb-run is not installed.");
+        var script = Path.Combine(GameProcess.RepositoryRoot, "tools", "frontend", "new-player.txt");
+        var save = Path.Combine(folder, "save");
+        var run = GameProcess.Run(
+            ["--script", script, "--frames", "700", "--fixed-dt", "0.0166667", "--seed", "7", "--no-audio", "--verbose", "--save-dir", save],
+            wrapper: xvfb, wrapperArgs: Xvfb.Arguments, timeoutSeconds: 90);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.All}");
+        string[] road = ["current scene: QM_Title", "Event reported: menu", "current scene: QM_Title", "NextScene", "Event reported: Start Stage"];
+        int at = 0;
+        foreach (var step in road)
+        {
+            int found = run.Errors.IndexOf(step, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, $"the road never got to \"{step}\" after what came before:\n{run.Errors}");
+            at = found + step.Length;
+        }
+        Assert.Contains("\"isTutorial\": 1", File.ReadAllText(Path.Combine(save, "prefs.json")));
+    }
 }

@@ -42,6 +42,16 @@ public class EndingSceneTests
         road.Host.AssertNoErrors();
     }
 
+    [Fact]
+    public void The_back_key_with_a_popup_open_closes_it_and_stays()
+    {
+        using var road = Open(InGamePlayMode.NORMAL);
+        PopupManager.Instance!.ShowPopup(PopupManager.PopupType.Warning, "x", false);
+        road.Host.Input.Tap(Key.Escape);
+        road.Host.Step(3);
+        Assert.Equal((GameScenes.QM_Ending, PopupManager.PopupType.None), (road.ActiveScene, OpenPopup().Type));
+    }
+
     [Theory]
     [InlineData("en-US", null, null)]
     [InlineData("de-DE", "DE_BigFontMat", "DE_SmallFontMat")]

@@ -14,9 +14,13 @@ public sealed partial class EndingSceneController : Script
 
     protected override void Awake() => LoadTextures();
 
+    // Like every front-end screen, the back key first closes a popup that is open, and does nothing more.
     protected override void Update()
     {
-        if (Input.GetKeyUp(Key.Escape)) Exit();
+        if (!Input.GetKeyUp(Key.Escape)) return;
+        var popups = PopupManager.Instance;
+        if (popups is not null && popups.isPopping()) popups.HidePopup();
+        else Exit();
     }
 
     /// <summary>Sets the whole ending up: which picture, its language's version, fonts and texts.</summary>
