@@ -198,7 +198,8 @@ public class FilePreferencesTests
         host.Step(5);
         Prefs.SetInt("coins", 2);
         host.Step(5);
-        var failure = Assert.Single(host.LogLines, l => l.Level == LogLevel.Error);
+        // Tests beside this one log save faults of their own folders from no engine, which every host hears.
+        var failure = Assert.Single(host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains(blocked, StringComparison.Ordinal));
         Assert.Contains(Path.Combine(blocked, "prefs.json"), failure.Message);
         Assert.Null(failure.Exception);
         Assert.True(prefs.HasUnsavedChanges);
