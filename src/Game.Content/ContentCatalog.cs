@@ -28,6 +28,7 @@ public static class ContentCatalog
         engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
         engine.Scenes.Register(GameScenes.Loading, LoadingSceneLayout.Build);
         engine.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
+        engine.Scenes.Register(PreparationScene.Name, PreparationScene.Build);
     }
 
     /// <summary>Every character of the built-in texts (the text table among them) is registered, so the face's coverage of them can be checked.</summary>

@@ -25,19 +25,11 @@ public sealed partial class UpgradeSceneController
     static SceneObject RowAt(ScrollList list, int index, string definitionName) =>
         list.GetItem(index) ?? throw new InvalidOperationException($"No row at position {index} for \"{definitionName}\".");
 
-    static void Hide(WidgetButton? element)
-    {
-        if (!element.Exists()) return;
-        element.Text = "";
-        element.SetSize(0, 0);
-    }
 
-    static void Show(WidgetButton? element, string text, float width, float height)
-    {
-        if (!element.Exists()) return;
-        element.Text = text;
-        element.SetSize(width, height);
-    }
+
+    static void Hide(WidgetButton? element) => ElementVisibility.Hide(element);
+
+    static void Show(WidgetButton? element, string text, float width, float height) => ElementVisibility.Show(element, text, width, height);
 
     static void Disable(WidgetButton? button) => button?.SetControlState(ControlState.Disabled);
 

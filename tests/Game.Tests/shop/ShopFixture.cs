@@ -89,20 +89,20 @@ sealed class ShopFixture : IDisposable
 
     // ----- the definitions of the tests: small, with numbers chosen to show each rule -----
 
-    static string Levels(int count, Func<int, string> attributes)
+    public static string Levels(int count, Func<int, string> attributes)
     {
         var s = new StringBuilder();
         for (int i = 0; i < count; i++) s.Append($"<level levelNum=\"{i + 1}\">{attributes(i)}</level>");
         return s.ToString();
     }
 
-    static string A(string name, object value) => $"<attribute name=\"{name}\" value=\"{value}\" />";
+    public static string A(string name, object value) => $"<attribute name=\"{name}\" value=\"{value}\" />";
 
     static string Names(string en) =>
         A("UnitName", en) + string.Concat(new[] { "zh-Hans", "zh-Hant", "ja", "ko", "fr", "de" }.Select(c => A(c + "_UnitName", c + " " + en) + A(c + "_Description", c + " about " + en)))
         + A("Description", "About " + en);
 
-    static string Unit(string name, int id, int unlock, int price, string levels) =>
+    public static string Unit(string name, int id, int unlock, int price, string levels) =>
         $"<object name=\"{name}\" id=\"{id}\">{A("team", "GOOD")}{A("unitType", "MELEE")}{A("velocity", 3)}{A("attackIntervalTime", 1)}{A("price", price)}{A("cooldown", 5)}{A("key", name + "_lvl")}{A("UnlockLevel", unlock)}{A("icon", "G02_Pibbet")}{Names(name)}{levels}</object>";
 
     public static readonly string Units = "<object name=\"ArmyUnits\">"
