@@ -15,6 +15,7 @@ public static class LaserBallTemplates
         ball.audioClip = launch;
         ball.audioClip_hitTarget = hit;
         root.AddComponent<Vantor_LaserBallProjectileMotion>();
+        if (kind == Vantor_LaserBall.MissleType.HEAL) root.AddComponent<HealBall>().owner = owner;
         root.AddComponent<SphereCollider>().Radius = BallRadius;
         var view = root.CreateChild("View");
         if (kind == Vantor_LaserBall.MissleType.HEAL)

@@ -52,7 +52,7 @@ public static class BattleScene
         Defences();
         var hero = Hero(ui);
         BattleEffects.Build(mode);
-        if (withBattleScreen) HudScene.Build(ui, new HudScene.Parts(scenery, fridge, hero, tutorial));
+        if (withBattleScreen) HudDangerCorners.Build(HudScene.Build(ui, new HudScene.Parts(scenery, fridge, hero, tutorial)).Screen);
         BattleAudio.Build();
     }
 
@@ -155,8 +155,23 @@ public static class BattleScene
         {
             var template = Resources.Load<SceneObject>(BattleTemplates.UnitsFolder + name)!;
             var at = new Vector3(x, lane * Vantor_SpawningNextWave.LANE_Y_STEP, lane * Vantor_SpawningNextWave.LANE_Z_STEP + 100);
-            SceneObject.Instantiate(template, at, template.Transform.Rotation).Name = name;
+            var defence = SceneObject.Instantiate(template, at, template.Transform.Rotation);
+            defence.Name = name;
+            if (name == "02Squirrel") SquirrelNut(defence);
         }
+    }
+
+    /// <summary>The squirrel holds up a nut while its attack clip throws: the clip calls its nut up, the nut goes after a while.</summary>
+    static void SquirrelNut(SceneObject squirrel)
+    {
+        var view = squirrel.Transform.Find("View")?.SceneObject;
+        var attack = view?.GetComponent<Animation>()?.GetClip("Attack");
+        if (view is null || attack is null) return;
+        var nut = view.CreateChild("Nut");
+        nut.Transform.LocalPosition = new Vector3(1.2f, 4.2f, -0.1f);
+        ContentTextures.AddSprite(nut, "Picture", ContentTextures.Get("Textures/Shots/Acorn"), new Vector2(2.4f, 2.4f), new Vector2(0.5f, 0.5f));
+        view.AddComponent<D01_Squirrel>()._Bullet = nut;
+        if (attack.Events.Count == 0) attack.AddEvent(0f, nameof(D01_Squirrel.ShowBullet));
     }
 
     static Vantor_ArmyUnit Hero(SceneObject ui)
