@@ -7,27 +7,15 @@ namespace Platform.RaylibBackend;
 
 /// <summary>
 /// The game's faces as glyph atlases, one per face file and raster size, shared by every font of
-/// that face and size and filled on demand with the characters texts use. Text without a face, or
-/// whose file is missing, uses raylib's own font.
+/// that face and size and filled on demand with the characters texts use, on the run-time pages
+/// (<paramref name="pages"/>). Text without a face, or whose file is missing, uses raylib's own font.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed class FontCache(GeneratedPages pages) : IDisposable
 {
     readonly Dictionary<int, GlyphAtlas?> byFont = new();
     readonly Dictionary<(string File, int Size), GlyphAtlas> atlases = new();
     readonly Dictionary<string, byte[]?> faces = new(StringComparer.Ordinal);
     readonly HashSet<int> reportedMissing = new();
-    Action? beforeGrow;
-
-    /// <summary>Called before a glyph texture is replaced by a larger one: the presenter flushes what it queued from it.</summary>
-    public Action? BeforeGrow
-    {
-        get => beforeGrow;
-        set
-        {
-            beforeGrow = value;
-            foreach (var a in atlases.Values) a.BeforeGrow = value;
-        }
-    }
 
     /// <summary>How <paramref name="font"/> draws <paramref name="text"/>, its missing glyphs rasterised first.</summary>
     public TextFace Face(PFont? font, string text)
@@ -58,13 +46,12 @@ internal sealed class FontCache : IDisposable
         return ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
     }
 
-    /// <summary>The glyph atlases' texture memory, and how many glyphs they hold.</summary>
+    /// <summary>How many glyphs the atlases hold, how many atlases there are, and the run-time pages' texture memory (glyphs and pictures made in code).</summary>
     public (long Bytes, int Glyphs, int Atlases) Footprint()
     {
-        long bytes = 0;
         int glyphs = 0;
-        foreach (var a in atlases.Values) { bytes += a.Bytes; glyphs += a.GlyphCount; }
-        return (bytes, glyphs, atlases.Count);
+        foreach (var a in atlases.Values) glyphs += a.GlyphCount;
+        return ((long)pages.PageCount * GeneratedPages.Side * GeneratedPages.Side * 4, glyphs, atlases.Count);
     }
 
     GlyphAtlas? AtlasOf(PFont? font)
@@ -78,7 +65,7 @@ internal sealed class FontCache : IDisposable
         {
             var key = (font.Path, size);
             if (!atlases.TryGetValue(key, out atlas))
-                atlases[key] = atlas = new GlyphAtlas(data, size) { BeforeGrow = beforeGrow };
+                atlases[key] = atlas = new GlyphAtlas(data, size, pages);
         }
         byFont[font.Id] = atlas;
         return atlas;
@@ -111,7 +98,6 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var a in atlases.Values) a.Dispose();
         atlases.Clear();
         byFont.Clear();
     }

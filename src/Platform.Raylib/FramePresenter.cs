@@ -79,6 +79,7 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
 
     void Draw(RenderFrame frame)
     {
+        Prepare(frame);
         // A clear leaves the depth buffer alone while depth writes are off (as the last frame left them).
         Rlgl.EnableDepthMask();
         Raylib.ClearBackground(ToRaylib(frame.ClearColor with { A = 1f }));
@@ -108,6 +109,17 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         Flush();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
+    }
+
+    // New glyphs and new pictures made in code go onto their pages before anything of the frame is
+    // queued: writing into a texture that queued drawing reads from stalls until that drawing is done.
+    void Prepare(RenderFrame frame)
+    {
+        foreach (ref readonly var c in frame.Commands)
+        {
+            if (c.Kind == DrawKind.Text && !string.IsNullOrEmpty(c.Text)) fonts.Face(c.Font, c.Text);
+            else if (c.Texture is { RgbaPixels: not null } t && ReferenceEquals(t.BatchTexture, t)) textures.Generated.TryPlace(t, out _, out _, out _);
+        }
     }
 
     internal void Flush()

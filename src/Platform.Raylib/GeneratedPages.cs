@@ -4,14 +4,16 @@ using PTexture = Platform.Texture;
 namespace Platform.RaylibBackend;
 
 /// <summary>
-/// Small pictures made in code (panels, plates, badges) packed, as each is first drawn, into shared
-/// pages of their own, each picture with a border of its own edge pixels and each page with a white
-/// patch, as the committed atlas pages are; so a screen of such pictures binds one texture. A picture
-/// whose pixels change later (a revision) keeps a texture of its own.
+/// Pages filled at run time: small pictures made in code (panels, plates, badges), packed as each is
+/// first drawn with a border of its own edge pixels, and the glyphs of every face and size (white,
+/// their coverage as alpha, with a transparent border); each page has a white patch. So a screen of
+/// such pictures and its texts binds one texture. A picture whose pixels change later (a revision)
+/// keeps a texture of its own.
 /// </summary>
 internal sealed unsafe class GeneratedPages : IDisposable
 {
-    const int Side = 1024, Border = 2, MaxPicture = 256, WhiteSide = 8;
+    public const int Side = 1024;
+    const int Border = 2, MaxPicture = 256, WhiteSide = 8;
 
     sealed class Page
     {
@@ -55,6 +57,40 @@ internal sealed unsafe class GeneratedPages : IDisposable
         return true;
     }
 
+    public int PageCount => pages.Count;
+
+    /// <summary>Makes the first page now (at start), so no frame later pays for it.</summary>
+    public void Open()
+    {
+        if (pages.Count == 0) NewPage();
+    }
+
+    /// <summary>The GL texture of a page.</summary>
+    public uint PageId(int page) => pages[page].Gpu.Id;
+
+    /// <summary>
+    /// Room for a glyph of <paramref name="w"/> × <paramref name="h"/> with <paramref name="padding"/>
+    /// transparent pixels around it, its coverage sent as white with that alpha; where the glyph's own pixels start.
+    /// </summary>
+    public (int Page, int X, int Y) PlaceGlyph(byte* coverage, int w, int h, int padding)
+    {
+        // One pixel more all round: a glyph drawn larger than its raster samples just past its
+        // padding, which must be transparent too, not a neighbouring picture's border.
+        int margin = padding + 1, cw = w + 2 * margin, ch = h + 2 * margin;
+        var (index, x, y) = Room(cw, ch);
+        if (block.Length < cw * ch * 4) block = new byte[cw * ch * 4];
+        Array.Clear(block, 0, cw * ch * 4);
+        for (int row = 0; row < h; row++)
+            for (int col = 0; col < w; col++)
+            {
+                int d = ((row + margin) * cw + col + margin) * 4;
+                block[d] = block[d + 1] = block[d + 2] = 255;
+                block[d + 3] = coverage[row * w + col];
+            }
+        fixed (byte* p = block) Raylib.UpdateTextureRec(pages[index].Gpu, new Rectangle(x, y, cw, ch), p);
+        return (index, x + margin, y + margin);
+    }
+
     Placed Pack(byte[] pixels, int w, int h)
     {
         var (index, x, y) = Room(w + 2 * Border, h + 2 * Border);
@@ -77,11 +113,10 @@ internal sealed unsafe class GeneratedPages : IDisposable
 
     static bool Fits(Page p, int w, int h) => p.X + w <= Side ? p.Y + h <= Side : p.Y + p.Row + h <= Side;
 
+    // Left unset on the GPU: every place handed out is sent whole, borders included, before it is drawn.
     void NewPage()
     {
-        var empty = new byte[Side * Side * 4];
-        uint id;
-        fixed (byte* p = empty) id = Rlgl.LoadTexture(p, Side, Side, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint id = Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedR8G8B8A8, 1);
         var gpu = new Texture2D { Id = id, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         var page = new Page { Gpu = gpu };

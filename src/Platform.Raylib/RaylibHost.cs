@@ -26,7 +26,7 @@ public sealed class RaylibHost : IDisposable
     public const int LogicalHeight = 640;
 
     readonly TextureCache textures = new();
-    readonly FontCache fonts = new();
+    readonly FontCache fonts;
     readonly FramePresenter presenter;
     // Made only for a screenshot: the window is drawn straight into its back buffer.
     RenderTexture2D? target;
@@ -34,9 +34,9 @@ public sealed class RaylibHost : IDisposable
 
     RaylibHost()
     {
+        textures.Generated.Open();
+        fonts = new FontCache(textures.Generated);
         presenter = new FramePresenter(textures, fonts);
-        // A glyph texture replaced mid-frame must not take glyphs queued from it along.
-        fonts.BeforeGrow = presenter.Flush;
         Font.Measurer = fonts.Measure;
     }
 

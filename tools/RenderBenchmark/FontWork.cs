@@ -34,7 +34,7 @@ public static class FontWork
         Console.WriteLine(FormattableString.Invariant($"after it: {later.Count(w => w.Ms > 0)} frames rasterised glyphs, the slowest {worst.Ms:0.00} ms (in {worst.Scene}); frames over 4 ms: {later.Count(w => w.Ms > 4)}"));
         foreach (var g in work.GroupBy(w => w.Scene))
             Console.WriteLine(FormattableString.Invariant($"  {g.Key}: {g.Sum(w => w.Ms):0.00} ms of glyph work over {g.Count()} frames"));
-        Console.WriteLine(FormattableString.Invariant($"glyph atlases: {atlases}, {glyphs} glyphs, {bytes / 1048576.0:0.00} MiB of texture"));
+        Console.WriteLine(FormattableString.Invariant($"glyph atlases: {atlases}, {glyphs} glyphs; run-time pages (glyphs and pictures made in code): {bytes / 1048576.0:0.00} MiB of texture"));
         return 0;
     }
 }
