@@ -1,0 +1,279 @@
+using System.Globalization;
+using Platform.Testing;
+
+/// <summary>
+/// The road's player: taps what a new player would on each screen, with the mouse, one gesture at a
+/// time. It closes any popup, plays from the title, skips the opening, buys the cheapest useful
+/// upgrade it can afford in the shop, fills its army on the preparation screen, lets tools/Battle's
+/// scripted player fight, and continues from the summary.
+/// </summary>
+public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialogs)
+{
+    // Frames to leave a screen alone after it opens and after each gesture, as a person would.
+    const int SettleFrames = 45, PauseFrames = 12;
+
+    readonly Queue<Action> gestures = new();
+    string scene = "";
+    int framesHere, idle;
+    bool bought, leaving, reported, scripted;
+    (int tab, SceneObject row, WidgetButton button)? pick;
+    int lastCoins, battleLevel;
+    int framesWithoutProgress;
+
+    public int BattlesPlayed { get; private set; }
+    public int Purchases { get; private set; }
+    public UserProfileManager? Profile => SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
+
+    /// <summary>One frame of the player; returns a battle's line once its summary is up.</summary>
+    public string? Act(string now)
+    {
+        if (now != scene) Enter(now);
+        framesHere++;
+        framesWithoutProgress++;
+        if (gestures.Count > 0)
+        {
+            gestures.Dequeue()();
+            idle = 0;
+            return null;
+        }
+        string? line = scene == GameScenes.Mini_Game ? Battle() : null;
+        if (++idle < PauseFrames || framesHere < SettleFrames) return line;
+        // The review request at the summary of some stages: a later reminder.
+        if (dialogs.IsShowing && dialogs.ReviewAnswers.Count == 0) dialogs.ReviewAnswers.Enqueue(ReviewAnswer.RemindMeLater);
+        if (ClosePopup()) return line;
+        switch (scene)
+        {
+            case GameScenes.QM_TitleScene: Title(); break;
+            case GameScenes.QM_Opening: Opening(); break;
+            case GameScenes.QM_Upgrade: Shop(); break;
+            case GameScenes.QM_Preparation: Preparation(); break;
+        }
+        return line;
+    }
+
+    /// <summary>True when nothing has moved the road on for a long while (a screen it cannot leave).</summary>
+    public bool Stuck(out string why)
+    {
+        why = $"the road stood still on {scene} for {framesWithoutProgress} frames";
+        return scene != GameScenes.Mini_Game && framesWithoutProgress > 30 * 120;
+    }
+
+    void Enter(string now)
+    {
+        scene = now;
+        framesHere = 0;
+        framesWithoutProgress = 0;
+        bought = leaving = reported = scripted = false;
+        pick = null;
+        gestures.Clear();
+        input.MouseLeft = false;
+    }
+
+    // ----- gestures -----
+
+    static Vector2 ScreenOf(Widget w)
+    {
+        var camera = Camera.AllCameras.Where(c => c.Exists() && c.Sees(w.SceneObject.Layer)).OrderByDescending(c => c.Depth)
+            .First(c => new CameraUiView(c).Contains(w.Transform.Position));
+        return new CameraUiView(camera).WorldToScreen(w.Transform.Position);
+    }
+
+    void Tap(Vector2 at)
+    {
+        gestures.Enqueue(() => { input.MousePosition = at; input.MouseLeft = true; });
+        gestures.Enqueue(() => input.MouseLeft = false);
+    }
+
+    void Tap(WidgetButton b) => Tap(ScreenOf(b));
+
+    void Wait(int frames)
+    {
+        for (int i = 0; i < frames; i++) gestures.Enqueue(() => { });
+    }
+
+    /// <summary>A drag on the list, away from its buttons, that brings <paramref name="row"/> inside its window.</summary>
+    bool ScrollTo(ScrollList list, SceneObject row, float grip)
+    {
+        float top = list.Transform.Position.Y + list.Height / 2f - list.ItemSize / 2f;
+        float bottom = list.Transform.Position.Y - list.Height / 2f + list.ItemSize / 2f;
+        float y = row.Transform.Position.Y;
+        float shift = y < bottom ? bottom - y : y > top ? top - y : 0f;
+        if (MathF.Abs(shift) < 1f) return false;
+        var from = new CameraUiView(Camera.AllCameras.First(c => c.Exists() && c.Sees(list.SceneObject.Layer))).WorldToScreen(new Vector3(list.Transform.Position.X + grip, list.Transform.Position.Y, list.Transform.Position.Z));
+        gestures.Enqueue(() => { input.MousePosition = from; input.MouseLeft = true; });
+        for (int i = 1; i <= 6; i++)
+        {
+            var at = from + new Vector2(0f, shift * i / 6f);
+            gestures.Enqueue(() => input.MousePosition = at);
+        }
+        gestures.Enqueue(() => input.MouseLeft = false);
+        Wait(4);
+        return true;
+    }
+
+    static bool Live(WidgetButton? b) => b is not null && b.Exists() && b.IsActiveAndEnabled && !b.IsHidden && b.ControlState != ControlState.Disabled;
+
+    // ----- screens -----
+
+    /// <summary>Any popup of the popup manager is closed by its answer that changes nothing.</summary>
+    bool ClosePopup()
+    {
+        var popups = PopupManager.Instance;
+        if (popups is null || !popups.isPopping()) return false;
+        var panel = popups.panels[(int)popups.currentPopupType];
+        foreach (var name in (string[])["No", "Ok", "Close"])
+            if (panel.Transform.Find(name)?.SceneObject.GetComponent<WidgetButton>() is { } b && Live(b))
+            {
+                Tap(b);
+                Wait(10);
+                return true;
+            }
+        return false;
+    }
+
+    void Title()
+    {
+        var title = SceneObject.Find("TitleSceneController")?.GetComponent<TitleSceneController>();
+        if (title?.playButton is { } play && Live(play) && !leaving)
+        {
+            leaving = true;
+            Tap(play);
+        }
+    }
+
+    void Opening()
+    {
+        var opening = SceneObject.Find("OpeningSceneController")?.GetComponent<OpeningSceneController>();
+        if (opening?.skipBtn is { } skip && Live(skip) && !leaving)
+        {
+            leaving = true;
+            Tap(skip);
+        }
+    }
+
+    void Shop()
+    {
+        var shop = SceneObject.Find("Controllers")?.GetComponent<UpgradeSceneController>();
+        var profile = Profile!;
+        if (shop is null || shop.forestScrollList!.Count == 0) return;
+        if (shop.popupPanel!.IsShown)
+        {
+            // The popup is up: its armed price button.
+            var armed = shop.popupPanel.Transform.Find("Button")?.SceneObject.GetComponent<WidgetButton>() is { } up && Live(up) ? up
+                : shop.popupPanel.Transform.Find("BuyButton")!.SceneObject.GetComponent<WidgetButton>()!;
+            lastCoins = profile.getCoin();
+            Tap(armed);
+            Wait(20);
+            gestures.Enqueue(() => { if (profile.getCoin() < lastCoins) Purchases++; });
+            return;
+        }
+        if (!bought)
+        {
+            // First the tab of the chosen row, then (on later frames, once the list shows) a drag that
+            // brings the row into view, then its button.
+            pick ??= Cheapest(shop, profile.getCoin());
+            if (pick is { } chosen)
+            {
+                var (tab, row, button) = chosen;
+                var list = new[] { shop.heroScrollList, shop.numenScrollList, shop.forestScrollList }[tab]!;
+                if (!list.SceneObject.ActiveInHierarchy)
+                {
+                    Tap(SceneObject.Find("Tabs")!.GetComponent<ShopTabs>()!.buttons[tab]);
+                    return;
+                }
+                if (ScrollTo(list, row, -200f)) return;
+                bought = true;
+                Tap(button);
+                Wait(20);
+                return;
+            }
+            bought = true;
+        }
+        var next = SceneObject.Find("BetweenLevel")?.GetComponent<Upgrade1SceneController>()?.continueButton;
+        if (Live(next) && !leaving)
+        {
+            leaving = true;
+            framesWithoutProgress = 0;
+            Tap(next!);
+        }
+    }
+
+    /// <summary>The cheapest live buy button whose price the coins cover, among what helps the battle: no potions, golden slots or the extra special-attack slot.</summary>
+    static (int tab, SceneObject row, WidgetButton button)? Cheapest(UpgradeSceneController shop, int coins)
+    {
+        (int, SceneObject, WidgetButton)? best = null;
+        int bestPrice = int.MaxValue;
+        var lists = new[] { shop.heroScrollList!, shop.numenScrollList!, shop.forestScrollList! };
+        for (int tab = 0; tab < lists.Length; tab++)
+            for (int i = 0; i < lists[tab].Count; i++)
+            {
+                var row = lists[tab].GetItem(i)!;
+                foreach (var name in (string[])["Button", "BuyButton"])
+                {
+                    if (row.Transform.Find(name)?.SceneObject.GetComponent<WidgetButton>() is not { } b || b.IsHidden || b.ControlState == ControlState.Disabled) continue;
+                    if (b.Data is not Dictionary<string, object> record) continue;
+                    var objName = (string)record["objName"];
+                    if ((string)record["type"] == "SpecialAttack" || objName.StartsWith("item", StringComparison.Ordinal) || objName.StartsWith("GoldenSlot", StringComparison.Ordinal) || objName == "06NewSpecialAttackSlot") continue;
+                    int price = int.Parse(Convert.ToString(record["nextLevelPrice"], CultureInfo.InvariantCulture)!, CultureInfo.InvariantCulture);
+                    if (price > coins || price >= bestPrice) continue;
+                    bestPrice = price;
+                    best = (tab, row, b);
+                }
+            }
+        return best;
+    }
+
+    void Preparation()
+    {
+        var screen = SceneObject.Find("PreparationSceneController")?.GetComponent<PreparationSceneController>();
+        if (screen is null || !Live(screen.continueButton)) return;
+        if (!screen.armySelected && screen.getSelectedArmy() < 5)
+        {
+            var entry = screen.iconArray.FirstOrDefault(b => Live(b));
+            if (entry is not null)
+            {
+                var row = entry.Transform.Parent!.SceneObject;
+                if (!ScrollTo(screen.skillScrollList!, row, -65f)) Tap(entry);
+                return;
+            }
+        }
+        framesWithoutProgress = 0;
+        Tap(screen.continueButton!);
+        Wait(20);
+    }
+
+    string? Battle()
+    {
+        if (!scripted)
+        {
+            scripted = true;
+            battleLevel = Profile!.getGameLevel();
+            new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
+        }
+        var ui = SceneObject.Find("BattleUiRoot")?.GetComponent<InGameUIDemo>();
+        if (ui is null) return null;
+        string? line = null;
+        if (ui.SummaryShown && !reported)
+        {
+            reported = true;
+            BattlesPlayed++;
+            line = FormattableString.Invariant($"battle normal {battleLevel} {(ui.SummaryWin == true ? "won" : "lost")} coins {Profile!.getCoin()}");
+        }
+        if (gestures.Count > 0 || ++idle < PauseFrames * 3) return line;
+        idle = 0;
+        if (ui.SummaryShown)
+        {
+            if (!ui.Settled) return line;
+            var panel = ui.victoryPanel is { IsShown: true } ? ui.victoryPanel : ui.destroyedPanel;
+            if (panel?.Transform.Find("Continue")?.SceneObject.GetComponent<WidgetButton>() is { } next && Live(next))
+            {
+                framesWithoutProgress = 0;
+                Tap(next);
+            }
+            return line;
+        }
+        // A tutorial card holds the battle: a tap on the field moves it on.
+        if (Time.TimeScale == 0f) Tap(new Vector2(480f, 300f));
+        return line;
+    }
+}

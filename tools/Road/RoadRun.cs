@@ -1,0 +1,56 @@
+using Platform.Testing;
+
+/// <summary>The road played from a fresh save for a number of battles: the lines it prints and whether anything went wrong.</summary>
+public static class RoadRun
+{
+    const float Step = 1f / 30f;
+    // A battle that has not ended by then counts as stuck.
+    const float BattleTimeLimit = 900f;
+
+    public static int Run(int battles, int seed, TextWriter output, TextWriter faults)
+    {
+        var errors = new List<string>();
+        var input = new ScriptedInput();
+        var dialogs = new ScriptedDeviceDialogs();
+        var engine = new Engine(new EngineOptions
+        {
+            App = new HeadlessAppHost { Locale = "en-US" }, Preferences = new MemoryPreferences(), Input = input, Seed = seed,
+            Clock = new ManualDeviceClock(), Dialogs = dialogs,
+        });
+        using var scope = engine.MakeCurrent();
+        engine.CallbackFailed += e => errors.Add($"{e.Callback} of {e.Source?.Name}: {e.Exception.GetType().Name}: {e.Exception.Message}");
+        using var sink = Log.AddSink(e => { if (e.Level == LogLevel.Error) errors.Add("logged: " + e.Message); });
+        ContentCatalog.Register(engine);
+        engine.Boot(SceneNames.Startup);
+
+        var player = new RoadPlayer(input, dialogs);
+        string shown = "";
+        float battleStart = 0f;
+        while (player.BattlesPlayed < battles || engine.Scenes.ActiveScene == GameScenes.Mini_Game || engine.Scenes.ActiveScene == GameScenes.Loading)
+        {
+            engine.Tick(Step);
+            var scene = engine.Scenes.ActiveScene;
+            if (scene != shown)
+            {
+                output.WriteLine("scene " + scene);
+                shown = scene;
+                if (scene == GameScenes.Mini_Game) battleStart = engine.Time.Time;
+            }
+            if (player.Act(scene) is { } result) output.WriteLine(result);
+            if (scene == GameScenes.Mini_Game && engine.Time.Time - battleStart > BattleTimeLimit)
+            {
+                errors.Add($"the battle of level {player.Profile?.getGameLevel()} did not end within {BattleTimeLimit} s");
+                break;
+            }
+            if (player.Stuck(out var why))
+            {
+                errors.Add(why);
+                break;
+            }
+        }
+        var profile = player.Profile!;
+        output.WriteLine(FormattableString.Invariant($"road normal level {profile.getGameLevel()} coins {profile.getCoin()} purchases {player.Purchases}"));
+        foreach (var error in errors.Distinct().Take(20)) faults.WriteLine("error: " + error);
+        return errors.Count == 0 ? 0 : 1;
+    }
+}
