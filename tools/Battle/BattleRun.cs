@@ -37,10 +37,14 @@ public sealed class BattleRun
         _ => "normal",
     };
 
+    /// <summary>The scripted player's pointer, over the device's when there is a window.</summary>
+    PlayerTaps taps = new();
+
     /// <summary>An engine with the content and a fresh save at this level; the battle scene not loaded yet.</summary>
-    public Engine Prepare(IAppHost app, IInputSource? input, int seed)
+    public Engine Prepare(IAppHost app, IInputSource? device, int seed)
     {
-        engine = new Engine(new EngineOptions { App = app, Preferences = new MemoryPreferences(), Input = input, Seed = seed });
+        taps = new PlayerTaps(device);
+        engine = new Engine(new EngineOptions { App = app, Preferences = new MemoryPreferences(), Input = taps, Seed = seed });
         engine.CallbackFailed += e => errors.Add($"{e.Callback} of {e.Source?.Name}: {e.Exception.GetType().Name}: {e.Exception.Message}");
         ContentCatalog.Register(engine);
         engine.Scenes.Register("BattleRunner", BuildStart);
@@ -64,10 +68,13 @@ public sealed class BattleRun
         }
         profile.setGameLevel(mode == InGamePlayMode.NORMAL ? level : UserProfileManager.maxLevel);
         if (UpgradeLevel > 0) UpgradeEverything(UpgradeLevel);
-        // The tutorial stays off: its panels are the battle screen's.
+        // The army the preparation screen would have saved; no special attack.
+        profile.setSelectedArmy(ScriptedPlayer.Army(profile.getGameLevel()));
+        profile.setSelectedSpecialAttack([]);
+        // The units' own tutorial cards stay off; the battle screen's come as they would for a person.
         Vantor_ArmyUnit.showedTutorial = true;
         Vantor_ArmyUnit.showedHurtTutorial = true;
-        new SceneObject("Loader").AddComponent<BattleLoader>();
+        new SceneObject("Loader").AddComponent<BattleLoader>().taps = taps;
     }
 
     static void UpgradeEverything(int upgrades)
@@ -130,6 +137,8 @@ public sealed class BattleRun
 /// <summary>Loads the battle once the runner's start scene has started, with the scripted player added to it.</summary>
 public sealed class BattleLoader : Script
 {
+    public PlayerTaps? taps;
+
     protected override void Start()
     {
         SceneObject.DontDestroyOnLoad(SceneObject.Find("UserProfile")!);
@@ -140,7 +149,7 @@ public sealed class BattleLoader : Script
     protected override void OnSceneLoaded(string sceneName)
     {
         if (sceneName != BattleScene.Name) return;
-        new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
+        new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>().taps = taps;
         if (ScriptedSpecials.Planned.Count > 0) new SceneObject("ScriptedSpecials").AddComponent<ScriptedSpecials>();
     }
 }

@@ -95,7 +95,8 @@ def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, en
     top = newest_model(level, levels, first_models, last_tutorial)
     hard = level % 10 == 0
     waves = min(9, base_waves + (level + 2) // 7)
-    interval = round(max(6.0, 14.0 - level * 0.14 * pressure), 1)
+    # The tutorial's waves follow each other quickly: a new player is never left watching an empty road.
+    interval = 10.0 if level <= last_tutorial else round(max(6.0, 14.0 - level * 0.14 * pressure), 1)
     composed = []
     for w in range(waves):
         armies = 1 if level <= 2 else min(4, 1 + (w + level // 12) // 2 + (1 if hard else 0))

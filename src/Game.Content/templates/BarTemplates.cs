@@ -10,17 +10,22 @@ public static class BarTemplates
     static readonly Color Back = new(0.15f, 0.1f, 0.1f, 0.85f);
     static readonly Color Fill = new(0.35f, 0.85f, 0.3f);
 
+    /// <summary>Height of a unit's bar over where the unit places it, in the bar's own units (it is scaled by 0.02).</summary>
+    public const float UnitBarY = 425f;
+
     /// <summary>A bar 5 world units wide, 8.5 world units above where the unit places it (over a picture's head for every height class).</summary>
     public static SceneObject Unit()
     {
         var root = SceneObject.CreateTemplate(UnitBar);
         root.AddComponent<FaceCamera>();
+        root.AddComponent<SideColouredBar>();
         var drawing = root.CreateChild("Drawing");
-        drawing.Transform.LocalPosition = new Vector3(0f, 425f, 0f);
-        ContentTextures.AddSprite(drawing, "Background", null, new Vector2(256f, 34f), new Vector2(0.5f, 0.5f), Back);
+        drawing.Transform.LocalPosition = new Vector3(0f, UnitBarY, 0f);
+        ContentTextures.AddSprite(drawing, "Background", null, new Vector2(258f, 50f), new Vector2(0.5f, 0.5f), Back);
         var bar = root.CreateChild("Bar");
-        bar.Transform.LocalPosition = new Vector3(-125f, 425f, -0.1f);
-        ContentTextures.AddSprite(bar, "Fill", null, new Vector2(250f, 26f), new Vector2(0f, 0.5f), Fill);
+        bar.Transform.LocalPosition = new Vector3(-125f, UnitBarY, -0.1f);
+        // Tall enough to read on a crowded field.
+        ContentTextures.AddSprite(bar, "Fill", null, new Vector2(250f, 40f), new Vector2(0f, 0.5f), Fill);
         return root;
     }
 

@@ -36,6 +36,18 @@ public static class ContentTextures
         return shadow = new Texture("generated/shadow", w, h, pixels);
     }
 
+    /// <summary>
+    /// The shadow under a unit: the same soft ellipse in the brown of trodden earth. Shadows of a
+    /// crowd on one spot deepen towards that brown, never to a black patch.
+    /// </summary>
+    public static Texture GroundShadow() =>
+        GeneratedTextures.Make("ground shadow", 64, 32, (x, y) =>
+        {
+            float dx = (x + 0.5f) / 64f * 2f - 1f, dy = (y + 0.5f) / 32f * 2f - 1f;
+            float alpha = Math.Clamp((1f - MathF.Sqrt(dx * dx + dy * dy)) * 2.5f, 0f, 1f);
+            return new Color(0.3f, 0.2f, 0.09f, alpha);
+        });
+
     /// <summary>A sprite child showing the picture, bottom-centre pivot unless told otherwise.</summary>
     public static SpriteRenderer AddSprite(SceneObject parent, string childName, Texture? texture, Vector2 size, Vector2? pivot = null, Color? color = null)
     {

@@ -63,7 +63,7 @@ public static class UnitTemplates
         mesh.Transform.LocalPosition = new Vector3(0f, look.Size * 0.4f, 0f);
         var shadow = root.CreateChild("Shadow");
         shadow.AddComponent<FaceCamera>();
-        ContentTextures.AddSprite(shadow, "Blob", ContentTextures.Shadow(), new Vector2(look.Size * 0.8f, look.Size * 0.2f), new Vector2(0.5f, 0.5f), new Color(0f, 0f, 0f, 0.3f))
+        ContentTextures.AddSprite(shadow, "Blob", ContentTextures.GroundShadow(), new Vector2(look.Size * 0.8f, look.Size * 0.2f), new Vector2(0.5f, 0.5f), new Color(1f, 1f, 1f, 0.4f))
             .Transform.LocalPosition = behind;
 
         // Shown while the unit is stunned: a spark over its head.

@@ -7,6 +7,8 @@ public sealed class ActionButtonTests : BattleScreenFixture
 
     static bool CurtainShown(ActionButton b) => b.Overlay!.SceneObject.ActiveSelf;
 
+    static WidgetButton Part(ActionButton b, string name) => b.Transform.Find(name)!.SceneObject.GetComponent<WidgetButton>()!;
+
     [Fact]
     public void A_card_starts_under_its_full_curtain_which_draws_up_slowly_at_both_ends()
     {
@@ -36,6 +38,8 @@ public sealed class ActionButtonTests : BattleScreenFixture
         host.Step();
         Assert.True(card.Disabled);
         Assert.Equal((true, 0f), (CurtainShown(card), CurtainHeight(card)));
+        // Greyed: the frame and the picture are in their disabled state.
+        Assert.All(new[] { "Normal", "Golden", "Icon" }, part => Assert.Equal(ControlState.Disabled, Part(card, part).ControlState));
 
         // A tap on a card that cannot summon pays nothing and summons nobody.
         Tap(card.SceneObject);

@@ -5,17 +5,17 @@ namespace Game.Tests.Hud;
 /// <summary>The developer HUD battle opened for a fresh profile, optionally on a level file of the test's own.</summary>
 public abstract class HudBattleFixture : BattleSceneFixture
 {
-    /// <summary>Level 1 enables only AstroMice and EMP; level 2 enables all six items.</summary>
+    /// <summary>Level 1 enables only AstroMice and EMP; level 2 enables all six items. Their one Crumblon, a slow beetle, is still on its way after half a minute.</summary>
     public const string TwoLevels = """
         <levels>
           <level waveTimeInterval="30" count="1" award="1" MaxWater="1" MaxSun="1">
             <enable name="AstroMice" /><enable name="EMP" />
-            <wave><army model="1" count="1" /></wave>
+            <wave><army model="9" count="1" /></wave>
           </level>
           <level waveTimeInterval="30" count="1" award="1" MaxWater="1" MaxSun="1">
             <enable name="AstroMice" /><enable name="MobileTurret" /><enable name="Healer" />
             <enable name="EMP" /><enable name="Meteor" /><enable name="RocketGlove" />
-            <wave><army model="1" count="1" /></wave>
+            <wave><army model="9" count="1" /></wave>
           </level>
         </levels>
         """;

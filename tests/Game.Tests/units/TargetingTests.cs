@@ -137,8 +137,9 @@ public class TargetingTests : BattlefieldFixture
     {
         var owl = Spawn("Army_Owl", 0f);
         SetLife(owl, 100_000);
-        Spawn("E01_Ant", 6f);
-        Spawn("E01_Ant", 6.5f);
+        // Two Crumblons standing in its range keep the healer standing.
+        Spawn("E01_Ant", 6f).actionManager!.ClearActionStack();
+        Spawn("E01_Ant", 6.5f).actionManager!.ClearActionStack();
         host.Run(1f);
         int calls = host.Engine.DelayedCalls.Count;
         host.Run(5f);

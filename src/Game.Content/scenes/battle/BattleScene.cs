@@ -52,7 +52,7 @@ public static class BattleScene
         Defences();
         var hero = Hero(ui);
         BattleEffects.Build(mode);
-        if (withBattleScreen) HudDangerCorners.Build(HudScene.Build(ui, new HudScene.Parts(scenery, fridge, hero, tutorial)).Screen);
+        if (withBattleScreen) HudDangerCorners.Build(HudScene.Build(ui, new HudScene.Parts(mode, scenery, fridge, hero, tutorial)).Screen);
         BattleAudio.Build();
     }
 

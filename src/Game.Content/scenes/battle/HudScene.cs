@@ -10,6 +10,7 @@ public static class HudScene
 {
     /// <summary>What the rest of the scene gives the HUD: the materials it dresses and the objects it drives.</summary>
     public sealed record Parts(
+        InGamePlayMode Mode,
         BattleField.Scenery Scenery,
         Material Fridge,
         Vantor_ArmyUnit Hero,
@@ -45,7 +46,7 @@ public static class HudScene
         SceneObject? helpTap = null;
         var screen = BattleScene.Configure<InGameUIDemo>(ui, s =>
         {
-            TopRow(hud, s);
+            TopRow(hud, s, BattleTheme.Of(parts.Mode));
             Potions(hud, s);
             Machine(hud, s);
             Slots(hud, s);
@@ -79,11 +80,11 @@ public static class HudScene
         return new Hud(screen, helpTap!);
     }
 
-    static void TopRow(SceneObject hud, InGameUIDemo s)
+    static void TopRow(SceneObject hud, InGameUIDemo s, BattleTheme theme)
     {
         Sprite(hud, "HeroPortrait", HudLayout.HeroPortrait, 0f, new Vector2(58f, 58f), Picture("Images/G01_Tabrik"));
         s.hpBar = Bar(hud, "Hero", HudLayout.HeroBarLeft, HudLayout.HeroBarWidth, HeroGreen);
-        Sprite(hud, "EnemyIcon", HudLayout.EnemyIcon, 0f, new Vector2(44f, 44f), Picture("Textures/Normal/E01"));
+        Sprite(hud, "EnemyIcon", HudLayout.EnemyIcon, 0f, new Vector2(44f, 44f), Picture(theme.Picture("E01")));
         s.progressBar = Bar(hud, "Enemy", HudLayout.EnemyBarLeft, HudLayout.EnemyBarWidth, EnemyRed);
         var sword = Child(hud, "sword", new Vector2(HudLayout.EnemyBarLeft + HudLayout.EnemyBarWidth, HudLayout.BarY + 8f), -2f);
         Sprite(sword, "Fork", Vector2.Zero, 0f, new Vector2(42f, 42f), Picture("Textures/Normal/Fork"));
@@ -101,7 +102,8 @@ public static class HudScene
 
         var incoming = Panel(hud, "IncomingPanel", HudLayout.Incoming, -1f, SlideEdge.Top, 200f, shown: true);
         Sprite(incoming.SceneObject, "Back", Vector2.Zero, 0.5f, new Vector2(440f, 52f), Plate(440, 52, 26), Banner);
-        Sprite(incoming.SceneObject, "Crumblon", new Vector2(-190f, 0f), 0f, new Vector2(44f, 44f), Picture("Textures/Normal/E01"));
+        // The wave's blinking sign stands at the banner's left end.
+        Sprite(incoming.SceneObject, "Sign", new Vector2(-190f, 0f), 0f, new Vector2(44f, 44f), HudPictures.Exclamation(), new Color(1f, 1f, 1f, 0.5f));
         Label(incoming.SceneObject, "Text", new Vector2(16f, 0f), 0f, 28f, Color.White, 360f).Says("InGameIncoming");
         s.incomingPanel = incoming;
 
