@@ -113,10 +113,13 @@ public static class UpgradeScene
         var menu = BoardKit.TextButton(root, "MenuButton", new Vector2(-350f, -268f), 5f, new Vector2(200f, 64f), BoardKit.Decline, "Shop_Menu", 28f);
         var challenge = BoardKit.TextButton(root, "ChallengeModeButton", new Vector2(0f, -268f), 5f, new Vector2(280f, 64f), new Color(0.36f, 0.3f, 0.62f), "Shop_ChallengeModes", 26f);
         challenge.SceneObject.SetActive(false);
-        var badge = BoardKit.Child(root, "ChallengeBadge", new Vector2(130f, -240f), 4f);
-        BoardKit.Sprite(badge, "Star", Vector2.Zero, 0f, new Vector2(84f, 40f), BoardKit.Rounded(42, 20, 10), new Color(0.95f, 0.3f, 0.25f));
-        BoardKit.Speak(BoardKit.Label(badge, "Text", Vector2.Zero, -0.1f, 20f, 0f, FontLibrary.Big, Color.White).SceneObject, "Shop_New");
-        var play = BoardKit.TextButton(root, "PlayButton", new Vector2(350f, -268f), 5f, new Vector2(200f, 64f), BoardKit.Agree, "Shop_Play", 30f);
+        // The badge that pulses until both challenge modes are open; its text rides on its own plate.
+        var badge = BoardKit.Child(root, "ChallengeBadge", new Vector2(165f, -222f), 4f);
+        var star = BoardKit.Button(badge, "Star", Vector2.Zero, 0f, new Vector2(84f, 40f), BoardKit.Rounded(42, 20, 10), new Color(0.95f, 0.3f, 0.25f), 20f, font: FontLibrary.Big);
+        star.SetControlState(ControlState.Disabled);
+        star.SetStateTexture(ControlState.Disabled, star.Texture);
+        BoardKit.Speak(star.SceneObject, "Shop_New");
+        var play = BoardKit.TextButton(root, "PlayButton", new Vector2(350f, -268f), 5f, new Vector2(200f, 64f), new Color(0.93f, 0.5f, 0.12f), "Shop_Play", 30f);
         return (menu, challenge, play, badge);
     }
 
