@@ -27,6 +27,7 @@ public static class ContentCatalog
         engine.Scenes.Register(SceneNames.HudArmySelection, HudSlidesScene.BuildArmySelection);
         engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
         engine.Scenes.Register(GameScenes.Loading, LoadingSceneLayout.Build);
+        engine.Scenes.Register(MibletLoseScene.Name, MibletLoseScene.Build);
         engine.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
         engine.Scenes.Register(PreparationScene.Name, PreparationScene.Build);
     }

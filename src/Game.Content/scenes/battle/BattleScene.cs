@@ -54,6 +54,7 @@ public static class BattleScene
         BattleEffects.Build(mode);
         if (withBattleScreen) HudDangerCorners.Build(HudScene.Build(ui, new HudScene.Parts(mode, scenery, fridge, hero, tutorial)).Screen);
         BattleAudio.Build();
+        KorvoLoseCutScene.Build();
     }
 
     /// <summary>Adds a component to an inactive object, sets it up, then activates: its creation step sees the settings.</summary>
@@ -144,6 +145,8 @@ public static class BattleScene
             placed.BattleUiRoot = ui;
             BaseTemplates.Dress(placed, mode);
             if (placed.owner == Owner.MIBLET) fridge = placed.material;
+            if (placed.owner == Owner.MIBLET && obj.Transform.Find("View")?.SceneObject.GetComponent<Animation>() is { } trees)
+                KorvoLoseCutScene.Celebrations(trees);
         }
         return fridge!;
     }
