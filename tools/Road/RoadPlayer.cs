@@ -101,9 +101,13 @@ public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialog
         if (MathF.Abs(shift) < 1f) return false;
         var from = new CameraUiView(Camera.AllCameras.First(c => c.Exists() && c.Sees(list.SceneObject.Layer))).WorldToScreen(new Vector3(list.Transform.Position.X + grip, list.Transform.Position.Y, list.Transform.Position.Z));
         gestures.Enqueue(() => { input.MousePosition = from; input.MouseLeft = true; });
-        for (int i = 1; i <= 6; i++)
+        // A first step past the drag threshold starts the scroll (a shorter one scrolls nothing), then
+        // the finger goes on to where the row stands in view.
+        var started = from + new Vector2(0f, MathF.CopySign(40f, shift));
+        gestures.Enqueue(() => input.MousePosition = started);
+        for (int i = 1; i <= 4; i++)
         {
-            var at = from + new Vector2(0f, shift * i / 6f);
+            var at = Vector2.Lerp(started, from + new Vector2(0f, shift), i / 4f);
             gestures.Enqueue(() => input.MousePosition = at);
         }
         gestures.Enqueue(() => input.MouseLeft = false);

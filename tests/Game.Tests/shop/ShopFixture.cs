@@ -7,10 +7,10 @@ using Platform.Testing;
 /// </summary>
 sealed class ShopFixture : IDisposable
 {
-    public ShopFixture(Action<IPreferences>? save = null, string units = "", string specials = "", string forrest = "", bool keepGift = false)
+    public ShopFixture(Action<IPreferences>? save = null, string units = "", string specials = "", string forrest = "", bool keepGift = false, string locale = "en-US")
     {
         CargoManager.Clear();
-        Road = new RoadFixture(register: engine =>
+        Road = new RoadFixture(locale: locale, register: engine =>
         {
             engine.Resources.RegisterText("Data/unit_config", () => new TextAsset("Data/unit_config", units.Length > 0 ? units : Units));
             engine.Resources.RegisterText("Data/special_attack_config", () => new TextAsset("Data/special_attack_config", specials.Length > 0 ? specials : Specials));

@@ -92,4 +92,29 @@ public class ShopRowsTests
         Assert.Equal(PopupManager.PopupType.UnlockedItem, f.Popups.currentPopupType);
         Assert.Equal("About Army_Kangaroo", f.PopupMessage(PopupManager.PopupType.UnlockedItem));
     }
+
+    [Theory]
+    [InlineData("en-US", 26f, "Tabrik")]      // English keeps the template's font and size
+    [InlineData("ja-JP", 25f, "ja Tabrik")]
+    [InlineData("zh-TW", 30f, "zh-Hant Tabrik")]
+    public void A_row_speaks_the_players_language_in_its_font(string locale, float nameSize, string name)
+    {
+        using var f = new ShopFixture(locale: locale);
+        var label = f.Hero().Transform.Find("Name")!.SceneObject.GetComponent<SpriteText>()!;
+        Assert.Equal(name, label.Text);
+        Assert.Equal(nameSize, label.CharacterSize);
+        Assert.Equal(locale == "en-US" ? FontLibrary.Small : FontLibrary.SetFor(locale == "ja-JP" ? "ja" : "zh-Hant").SmallFont, label.Font);
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 360f)]
+    [InlineData(1280, 800, 320f)]
+    public void A_screen_taller_than_the_layout_widens_every_camera(int width, int height, float size)
+    {
+        using var f = new ShopFixture();
+        (f.Host.App.ScreenWidth, f.Host.App.ScreenHeight) = (width, height);
+        f.Host.Engine.Scenes.Load(GameScenes.QM_Upgrade);
+        f.Host.Step(2);
+        Assert.Equal(size, SceneObject.Find("Main Camera")!.GetComponent<Camera>()!.OrthographicSize, 3);
+    }
 }
