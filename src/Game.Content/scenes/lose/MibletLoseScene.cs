@@ -20,7 +20,8 @@ public static class MibletLoseScene
     {
         PixelCamera.Build(Width, Height, Backgrounds[0].Sky);
         var background = new SceneObject("Background");
-        background.Transform.Position = new Vector3(Width / 2, Height / 2, 10f);
+        // The quad grows from its lower-left corner: it covers the screen from the origin.
+        background.Transform.Position = new Vector3(0f, 0f, 10f);
         var image = background.CreateChild("Image");
         image.AddComponent<MeshFilter>().Mesh = Mesh.Quad(Width, Height);
         image.AddComponent<MeshRenderer>().SharedMaterial = new Material { Name = "Defeat background" };
