@@ -38,6 +38,7 @@ public sealed partial class InGameUIDemo
         StartRoutine(CountCoin(DestroyPanelCoin, collected, StopCountLose));
         SummaryTotal = collected;
         _UserProfileManager?.addCoin(collected);
+        Log.Info($"Summary: collected {collected}, total {collected}.");
     }
 
     void Victory(int collected)
@@ -69,6 +70,7 @@ public sealed partial class InGameUIDemo
         }
         SummaryTotal = total;
         profile.addCoin(total);
+        Log.Info($"Summary: collected {collected}, award {award}, total {total}.");
     }
 
     /// <summary>The mode's level before the win has reached the mode's last level.</summary>

@@ -26,6 +26,7 @@ public sealed partial class UserProfileManager
             Prefs.Save();
             resetGameData();
         }
+        Log.Info($"The save holds normal level {getGameLevel()} and {getCoin()} coins.");
     }
 
     /// <summary>Reports the come-back event of today's gift day, once per install; a missed day is never reported later.</summary>
