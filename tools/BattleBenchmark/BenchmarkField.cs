@@ -8,10 +8,11 @@ static class BenchmarkField
     const int EnemyLanes = 26;
     const int PlayerLanes = 12;
 
-    public static void Build(Engine engine, int perSide)
+    public static void Build(Engine engine, int perSide, bool hud = false)
     {
         GameData.Register(engine);
         BattleTemplates.Register(engine);
+        if (hud) ChooseArmy();
         new SceneObject("UserProfile").AddComponent<UserProfileManager>();
         new SceneObject("UnitIDManager").AddComponent<UnitIDManager>();
         new SceneObject("ArmyUnitConfiguration").AddComponent<Vantor_ArmyUnitConfiguration>().unitDefinitionXmlConfig = GameData.Load("Data/unit_config");
@@ -19,7 +20,7 @@ static class BenchmarkField
         new SceneObject("SpecialAttackConfiguration").AddComponent<Vantor_SpecialAttackConfiguration>().specialAttackConfigFile = GameData.Load("Data/special_attack_config");
         var kills = new SceneObject("KillEnemiesManager").AddComponent<KillEnemiesManager>();
         new SceneObject("DropItemsManager").AddComponent<DropItemsManager>();
-        var ui = new SceneObject("BattleUiRoot").AddComponent<InGameUIDemo>();
+        var ui = hud ? Hud(engine) : new SceneObject("BattleUiRoot").AddComponent<InGameUIDemo>();
         Vantor_ArmyUnit._InGameUIDemo = ui;
         engine.Tick(1f / 60f);
         kills.GetTotalEnemies(perSide, 0);
@@ -42,6 +43,51 @@ static class BenchmarkField
             int enemyLane = i % EnemyLanes, enemyDepth = i / EnemyLanes;
             Place(enemies[i % enemies.Count], new Vector3(40f - enemyDepth * 1.5f, enemyLane * 0.07f + enemyDepth * 0.002f, enemyLane * 400f + enemyDepth * 2f));
         }
+    }
+
+    /// <summary>A returning player's save at level 30 with five units, two specials and potions chosen, so every card and button is built.</summary>
+    static void ChooseArmy()
+    {
+        Prefs.SetInt(ProfileKeys.Coin, 0);
+        Prefs.SetInt(ProfileKeys.GameLevel, 30);
+        var army = new (string Name, int Id, int Price)[] { ("Army_Kangaroo", 0, 50), ("Army_Dog", 4, 60), ("Army_Rabbit", 1, 70), ("Army_Hedgehog", 2, 90), ("Army_Owl", 5, 80) };
+        for (int slot = 0; slot < army.Length; slot++)
+        {
+            Prefs.SetString(ProfileKeys.ArmyUnitName(slot), army[slot].Name);
+            Prefs.SetString(ProfileKeys.ArmyId(slot), army[slot].Id.ToString());
+            Prefs.SetString(ProfileKeys.ArmyPrice(slot), army[slot].Price.ToString());
+            Prefs.SetString(ProfileKeys.ArmyCooldown(slot), "6");
+        }
+        foreach (var (slot, name, id) in new[] { (0, "Meteor", 5), (1, "EMP", 6) })
+        {
+            Prefs.SetString(ProfileKeys.SpecialUnitName(slot), name);
+            Prefs.SetString(ProfileKeys.SpecialId(slot), id.ToString());
+            Prefs.SetString(ProfileKeys.SpecialCooldown(slot), "30");
+        }
+        foreach (var key in InGameUIDemo.PotionKeys) Prefs.SetInt(key, 2);
+    }
+
+    /// <summary>
+    /// The battle screen's whole HUD on its UI root: cards, specials, potions, machine, bars, banners
+    /// and panels, with the touch controller. The scenery it dresses and the hero it drives stand in
+    /// as bare objects, so only the HUD's own cost comes on top of the fight.
+    /// </summary>
+    static InGameUIDemo Hud(Engine engine)
+    {
+        SpecialAttackTemplates.Register(engine);
+        HudTemplates.Register(engine);
+        new SceneObject("LanguageManager").AddComponent<LanguageManager>();
+        BattleScene.Configure<Vantor_MineralProducer>(new SceneObject("MineralProducer"), _ => { });
+        var root = new SceneObject(InGameUIDemo.ObjectName);
+        root.Transform.Position = new Vector3(0f, BattleScene.UiHeight, 0f);
+        BattleUiCamera.Build(root);
+        var tutorial = TutorialPanels.Build();
+        tutorial.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var hero = new SceneObject("Hero stand-in");
+        hero.SetActive(false);
+        var scenery = new BattleField.Scenery(new Material(), new Material(), new Material());
+        var parts = new HudScene.Parts(InGamePlayMode.NORMAL, scenery, new Material(), hero.AddComponent<Vantor_ArmyUnit>(), tutorial);
+        return HudScene.Build(root, parts).Screen;
     }
 
     // The first twelve Crumblon models: a mix of melee, ranged and heavy.

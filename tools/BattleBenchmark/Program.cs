@@ -5,13 +5,19 @@ using System.Diagnostics;
 // and the whole run; the trigger pass's contact pairs and its cost per pair.
 const float FrameTime = 1f / 60f;
 const int Seconds = 60;
-int units = args.Length > 0 ? int.Parse(args[0]) : 200;
+// With --hud the battle screen's whole HUD stands over the fight and is drawn each frame.
+bool hud = args.Contains("--hud");
+var numbers = args.Where(a => a != "--hud").ToArray();
+int units = numbers.Length > 0 ? int.Parse(numbers[0]) : 200;
 int perSide = Math.Max(1, units / 2);
 
 Log.ConsoleEnabled = false;
 var engine = new Engine(new EngineOptions { Seed = 1 });
 engine.Time.FixedDeltaTime = FrameTime;
-using (engine.MakeCurrent()) BenchmarkField.Build(engine, perSide);
+using (engine.MakeCurrent()) BenchmarkField.Build(engine, perSide, hud);
+// The same fight with or without the HUD, whatever the HUD drew from the random numbers while it was built.
+engine.Random.Reseed(1);
+if (hud) Console.WriteLine("with the battle screen's HUD");
 var bus = new Counter();
 var lines = new Dictionary<string, int>();
 bool probing = Environment.GetEnvironmentVariable("PROBE") is not null;
@@ -66,7 +72,7 @@ ReportPhases("fighting", firstFight, frames);
 ReportPairs("march", 120, firstFight);
 ReportPairs("fighting", firstFight, frames);
 Console.WriteLine(FormattableString.Invariant(
-    $"row: {2 * perSide} units | march {Mean(cost, 120, firstFight):F3} / {P99(cost, 120, firstFight):F3} ms | fighting {Mean(cost, firstFight, frames):F3} / {P99(cost, firstFight, frames):F3} ms | pairs {pairs[firstFight..].DefaultIfEmpty().Average():F0} (max {pairs.Max()}) | {NsPerPair(firstFight, frames):F1} ns per pair"));
+    $"row: {2 * perSide} units{(hud ? " + HUD" : "")} | march {Mean(cost, 120, firstFight):F3} / {P99(cost, 120, firstFight):F3} ms | fighting {Mean(cost, firstFight, frames):F3} / {P99(cost, firstFight, frames):F3} ms | pairs {pairs[firstFight..].DefaultIfEmpty().Average():F0} (max {pairs.Max()}) | {NsPerPair(firstFight, frames):F1} ns per pair"));
 foreach (var (k, v) in lines.OrderByDescending(x => x.Value).Take(12)) Console.WriteLine($"  log {v}: {k}");
 Console.WriteLine($"units destroyed: {bus.Destroyed} of {2 * perSide}; laser balls fired: {bus.Balls}; melee and heavy hits: {bus.Hits}");
 

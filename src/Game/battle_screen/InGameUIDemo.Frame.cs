@@ -154,11 +154,22 @@ public sealed partial class InGameUIDemo
     }
 }
 
-/// <summary>Decimal texts of small whole numbers, made once each: a figure shown every frame allocates nothing.</summary>
+/// <summary>
+/// Decimal texts of whole numbers, made once each: a figure shown every frame allocates nothing. The
+/// popcorn a battle counts through is made up front; larger figures are kept as they come.
+/// </summary>
 public static class NumberTexts
 {
     const int Cached = 10000;
-    static readonly string?[] texts = new string?[Cached];
+    const int UpFront = 1024;
+    static readonly string?[] texts = MakeUpFront();
+
+    static string?[] MakeUpFront()
+    {
+        var made = new string?[Cached];
+        for (int i = 0; i < UpFront; i++) made[i] = i.ToString(CultureInfo.InvariantCulture);
+        return made;
+    }
 
     public static string Of(int value)
     {

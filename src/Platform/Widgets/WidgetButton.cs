@@ -53,7 +53,20 @@ public sealed class WidgetButton : WidgetSprite
     public float LineSpacing { get; set; } = 1.1f;
 
     /// <summary>The lines as drawn, laid out again only after the text, font, size or width changed.</summary>
-    public IReadOnlyList<string> DrawnLines => lines ??= TextWrap.Lines(text, font, characterSize, maxLineWidth);
+    public IReadOnlyList<string> DrawnLines => lines ??= Layout();
+
+    // The button's own one-line array, for a counter that changes every frame.
+    string[]? oneLine;
+
+    /// <summary>A one-line text that fits needs no layout: a figure that changes often lays out without allocating.</summary>
+    string[] Layout()
+    {
+        if (text.Contains('\n') || (maxLineWidth > 0f && TextMetrics.Width(font, text, characterSize) > maxLineWidth))
+            return TextWrap.Lines(text, font, characterSize, maxLineWidth);
+        oneLine ??= new string[1];
+        oneLine[0] = text;
+        return oneLine;
+    }
     public Color TextColor { get; set; } = Color.White;
 
     /// <summary>Whatever the scene hangs on the button (row records and such).</summary>
@@ -139,5 +152,7 @@ public sealed class WidgetButton : WidgetSprite
         // Handlers are code bound at run time; a copy keeps none of its original's.
         valueChanged = null;
         lines = null;
+        // The copy lays its texts out into an array of its own.
+        oneLine = null;
     }
 }

@@ -28,6 +28,34 @@ public class WidgetDrawingTests
     }
 
     [Fact]
+    public void A_counter_on_a_button_changes_every_frame_without_allocating_and_its_copies_keep_their_own_texts()
+    {
+        using var rig = new WidgetRig();
+        var template = SceneObject.CreateTemplate("Counter");
+        var counter = template.AddComponent<WidgetButton>();
+        counter.SetSize(80, 30);
+        counter.MaxLineWidth = 70;
+        var first = SceneObject.Instantiate(template).GetComponent<WidgetButton>()!;
+        var second = SceneObject.Instantiate(template).GetComponent<WidgetButton>()!;
+        var texts = Enumerable.Range(0, 20).Select(i => i.ToString()).ToArray();
+        first.Text = "x";
+        second.Text = "y";
+        rig.Host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < texts.Length; i++)
+        {
+            first.Text = texts[i];
+            rig.Host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var drawn = rig.Host.Frame.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!).Order().ToArray();
+        Assert.Equal(["19", "y"], drawn);
+    }
+
+    [Fact]
     public void A_button_shows_the_texture_of_its_state_and_its_text()
     {
         using var rig = new WidgetRig();
