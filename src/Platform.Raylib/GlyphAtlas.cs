@@ -68,7 +68,8 @@ internal sealed unsafe class GlyphAtlas
     /// <summary>Queues one glyph whose line's top is at <paramref name="position"/>, as raylib's DrawTextCodepoint would.</summary>
     public void Draw(int codepoint, Vector2 position, float size, RColor color)
     {
-        if (!glyphs.TryGetValue(codepoint, out var g)) return;
+        // A character the face lacks has no picture: nothing to draw, not its padding from some page.
+        if (!glyphs.TryGetValue(codepoint, out var g) || g.Image.Width <= 0 || g.Image.Height <= 0) return;
         float scale = size / BaseSize;
         var src = new Rectangle(g.Image.X - Padding, g.Image.Y - Padding, g.Image.Width + 2f * Padding, g.Image.Height + 2f * Padding);
         float left = position.X + g.OffsetX * scale - Padding * scale, top = position.Y + g.OffsetY * scale - Padding * scale;
