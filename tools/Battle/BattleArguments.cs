@@ -5,7 +5,7 @@ public sealed record BattleArguments
 {
     public const string Usage = """
         usage: dotnet run --project tools/Battle -- [--mode normal|night|halloween] --level N | --all
-                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded | --upgrades N] [--timing] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
+                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded | --upgrades N] [--timing] [--specials] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
         """;
 
     public InGamePlayMode Mode { get; init; } = InGamePlayMode.NORMAL;
@@ -20,6 +20,8 @@ public sealed record BattleArguments
     public bool Upgraded { get; init; }
     public int? Upgrades { get; init; }
     public bool Timing { get; init; }
+    /// <summary>The player chooses the game's two latest unlocked specials and fires them whenever ready.</summary>
+    public bool Specials { get; init; }
     public IReadOnlyList<(string Path, float Seconds)> Fire { get; init; } = [];
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -56,6 +58,7 @@ public sealed record BattleArguments
                     "--upgraded" => result with { Upgraded = true },
                     "--upgrades" => result with { Upgrades = Whole(flag, Value(), 0) },
                     "--timing" => result with { Timing = true },
+                    "--specials" => result with { Specials = true },
                     "--fire" => result with { Fire = [.. result.Fire, Planned(Value())] },
                     "--frames" => result with { Frames = Whole(flag, Value(), 1) },
                     "--screenshot" => result with { Screenshot = Value() },

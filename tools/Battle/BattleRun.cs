@@ -70,7 +70,7 @@ public sealed class BattleRun
         if (UpgradeLevel > 0) UpgradeEverything(UpgradeLevel);
         // The army the preparation screen would have saved; no special attack.
         profile.setSelectedArmy(ScriptedPlayer.Army(profile.getGameLevel()));
-        profile.setSelectedSpecialAttack([]);
+        profile.setSelectedSpecialAttack(ScriptedPlayer.FiresSpecials ? ScriptedPlayer.Specials(profile.getGameLevel()) : []);
         // The units' own tutorial cards stay off; the battle screen's come as they would for a person.
         Vantor_ArmyUnit.showedTutorial = true;
         Vantor_ArmyUnit.showedHurtTutorial = true;
@@ -130,7 +130,8 @@ public sealed class BattleRun
         // The enemies still standing, with their place, life and action: what a stalled battle waits on.
         var alive = string.Join(" ", (SceneObject.Find("InstantiatedObjectsParent")?.GetComponentsInChildren<Vantor_ArmyUnit>() ?? []).Where(u => u.owner == Owner.KORVO && u.IsAlive())
             .Select(u => FormattableString.Invariant($"{u.unitName}@{u.Transform.Position.X:0.0}/{u.currentLife}:{(u.actionManager is { } m && !m.IsActionStackEmpty() ? m.GetCurrentAction().GetId() : "-")}")));
-        return line + FormattableString.Invariant($" (summons {player?.Summons}, popcorn {producer?.CurrentMinerals:0}) {alive}");
+        var fired = ScriptedPlayer.FiresSpecials ? FormattableString.Invariant($", specials {player?.Fired}") : "";
+        return line + FormattableString.Invariant($" (summons {player?.Summons}{fired}, popcorn {producer?.CurrentMinerals:0}) {alive}");
     }
 }
 

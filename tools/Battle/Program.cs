@@ -27,6 +27,7 @@ public static class Program
         if (options.Upgraded) BattleRun.Upgraded = true;
         if (options.Upgrades is int upgrades) BattleRun.UpgradeLevel = upgrades;
         ScriptedSpecials.Planned.AddRange(options.Fire);
+        ScriptedPlayer.FiresSpecials = options.Specials;
         Log.ConsoleEnabled = false;
         try
         {

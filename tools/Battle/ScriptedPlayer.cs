@@ -2,10 +2,13 @@
 /// The balance check's player. Its army is the five cheapest units the normal-mode level has unlocked,
 /// chosen into the save before the battle as the preparation screen would; in the battle it taps the
 /// battle screen's unit cards as a person does, through the pointer, the cheapest ready card first.
-/// It never moves the hero and fires no special.
+/// It never moves the hero; with <see cref="FiresSpecials"/> it also taps each special-attack button as soon as it is ready.
 /// </summary>
 public sealed class ScriptedPlayer : Script
 {
+    /// <summary>The player takes two game specials into the battle and fires them whenever ready.</summary>
+    public static bool FiresSpecials { get; set; }
+
     public PlayerTaps? taps;
     InGameUIDemo? screen;
     Camera? uiCamera;
@@ -33,6 +36,29 @@ public sealed class ScriptedPlayer : Script
             }).ToList();
     }
 
+    /// <summary>The game's own specials the player may take: the fire ball, tornado, bee storm, horn, eagle and toy car.</summary>
+    static readonly HashSet<string> GameSpecials = new(StringComparer.Ordinal) { "FireBall", "Tornado", "BeeStorm", "Rein", "Eagle", "ToyCar" };
+
+    /// <summary>The two game specials the normal-mode level unlocked last, as the save holds chosen specials.</summary>
+    public static List<IReadOnlyDictionary<string, string>> Specials(int normalLevel)
+    {
+        var specials = Vantor_ObjectDefinition.ParseObject(Resources.Load<TextAsset>("Data/special_attack_config")!);
+        var open = new List<(string Name, Vantor_ObjectDefinition Definition)>();
+        for (int p = 0; p < specials.GetTotalChildren(); p++)
+        {
+            var name = specials.GetChildById(p)!;
+            var definition = specials.GetChild(name)!;
+            if (GameSpecials.Contains(name) && definition.GetInt("UnlockLevel") <= normalLevel) open.Add((name, definition));
+        }
+        return open.OrderByDescending(s => s.Definition.GetInt("UnlockLevel")).Take(2)
+            .Select(s => (IReadOnlyDictionary<string, string>)new Dictionary<string, string>
+            {
+                ["UnitName"] = s.Name,
+                ["id"] = s.Definition.GetId().ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["cooldown"] = s.Definition.GetAttributeValue("cooldown"),
+            }).ToList();
+    }
+
     protected override void Start()
     {
         screen = SceneObject.Find(InGameUIDemo.ObjectName)?.GetComponent<InGameUIDemo>();
@@ -42,8 +68,9 @@ public sealed class ScriptedPlayer : Script
     protected override void Update()
     {
         if (taps is null || taps.Busy || screen is null || uiCamera is null) return;
-        ActionButton? cheapest = null;
-        int lowest = int.MaxValue;
+        // A ready special goes first: it costs nothing but its cooldown.
+        ActionButton? cheapest = FiresSpecials ? ReadySpecial() : null;
+        int lowest = cheapest is null ? int.MaxValue : int.MinValue;
         foreach (var card in screen.warriorButtons)
         {
             if (card?.GetComponent<ActionButton>() is not { Disabled: false, action: Vantor_UnitCreatorAction unit } button || unit.Price >= lowest) continue;
@@ -52,7 +79,17 @@ public sealed class ScriptedPlayer : Script
         if (cheapest is null) return;
         var at = uiCamera.WorldToScreenPoint(cheapest.Transform.Position);
         taps.Tap(new Vector2(at.X, at.Y));
-        Summons++;
+        if (cheapest.action is Vantor_UnitCreatorAction) Summons++;
+        else Fired++;
+    }
+
+    public int Fired { get; private set; }
+
+    ActionButton? ReadySpecial()
+    {
+        foreach (var slot in screen!.spellButtons)
+            if (slot?.GetComponent<ActionButton>() is { Disabled: false, action: { } special } button && special.CanBeExecuted()) return button;
+        return null;
     }
 }
 
