@@ -92,7 +92,7 @@ public static class HudPanels
     {
         var panel = Board(panels, "DestroyedPanel", new Vector2(560f, 340f), -10f);
         var board = panel.SceneObject;
-        Label(board, "Title", new Vector2(0f, 112f), 0f, 46f, Title, 500f).Says("InGameDefeat");
+        Label(board, "Title", new Vector2(0f, 108f), 0f, 40f, Title, 500f).Says("InGameDefeat");
         (s.loseCollectedText, s.DestroyPanelCoin) = Row(board, "DestroyPanelCoin", 20f);
         Exits(board, s, -106f);
         return panel;
@@ -103,12 +103,12 @@ public static class HudPanels
     {
         var panel = Panel(panels, "GenHelpPanel", new Vector2(0f, 60f), -20f, SlideEdge.Top, 700f, shown: false);
         var card = panel.SceneObject;
-        var size = new Vector2(640f, 220f);
-        Sprite(card, "Shadow", new Vector2(8f, -10f), 1.5f, size, Plate(320, 110, 14), Shadow);
-        Sprite(card, "Board", Vector2.Zero, 1f, size, HudPictures.Card("help", 640, 220, 28, 6, BoardEdge, BoardTop, BoardBottom));
+        var size = new Vector2(640f, 240f);
+        Sprite(card, "Shadow", new Vector2(8f, -10f), 1.5f, size, Plate(320, 120, 14), Shadow);
+        Sprite(card, "Board", Vector2.Zero, 1f, size, HudPictures.Card("help", 640, 240, 28, 6, BoardEdge, BoardTop, BoardBottom));
         Sprite(card, "Snorbel", new Vector2(-236f, 6f), 0f, new Vector2(136f, 136f), Picture("Images/G09_Snorbel"));
-        Label(card, "Caption", new Vector2(64f, 18f), 0f, 28f, Ink, 440f);
-        Label(card, "Hint", new Vector2(64f, -78f), 0f, 22f, new Color(0.5f, 0.36f, 0.25f), 440f).Says("InGameTapToContinue");
+        Label(card, "Caption", new Vector2(64f, 24f), 0f, 26f, Ink, 460f);
+        Label(card, "Hint", new Vector2(64f, -94f), 0f, 22f, new Color(0.5f, 0.36f, 0.25f), 460f).Says("InGameTapToContinue");
         // In reach of the touch rays from the UI camera, like the move buttons' colliders.
         tap = Child(card, "Tap", Vector2.Zero, HudLayout.ColliderZ - HudLayout.PanelZ + 20f);
         tap.AddComponent<BoxCollider>().Size = new Vector3(size.X, size.Y, 10f);

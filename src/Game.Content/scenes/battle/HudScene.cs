@@ -104,7 +104,7 @@ public static class HudScene
         Sprite(incoming.SceneObject, "Back", Vector2.Zero, 0.5f, new Vector2(440f, 52f), Plate(440, 52, 26), Banner);
         // The wave's blinking sign stands at the banner's left end.
         Sprite(incoming.SceneObject, "Sign", new Vector2(-190f, 0f), 0f, new Vector2(44f, 44f), HudPictures.Exclamation(), new Color(1f, 1f, 1f, 0.5f));
-        Label(incoming.SceneObject, "Text", new Vector2(16f, 0f), 0f, 28f, Color.White, 360f).Says("InGameIncoming");
+        Label(incoming.SceneObject, "Text", new Vector2(26f, 0f), 0f, 28f, Color.White, 380f).Says("InGameIncoming");
         s.incomingPanel = incoming;
 
         var start = Panel(hud, "GameStartPanel", HudLayout.StartBanner, -1f, SlideEdge.Top, 420f, shown: true);
