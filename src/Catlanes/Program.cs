@@ -115,7 +115,7 @@ public static class Program
 
     static int RunHeadless(CommandLine options, IPreferences preferences, string locale, int seed, InputScript? script, bool online)
     {
-        var app = new HeadlessAppHost { Locale = locale, IsInternetReachable = online };
+        var app = new HeadlessAppHost { Locale = locale, IsInternetReachable = online, Build = GameBuild.Info };
         var engine = new Engine(new EngineOptions
         {
             App = app,
@@ -142,7 +142,7 @@ public static class Program
             Console.Error.WriteLine($"catlanes: {problem}");
             return 2;
         }
-        var app = new DesktopAppHost(locale, internetReachable: online);
+        var app = new DesktopAppHost(locale, internetReachable: online, build: GameBuild.Info);
         var audio = RaylibAudio.TryCreate(options.NoAudio);
         try
         {

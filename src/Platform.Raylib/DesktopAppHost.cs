@@ -7,7 +7,7 @@ namespace Platform.RaylibBackend;
 /// network counts as reachable only when the services stand-in runs online.
 /// </summary>
 public sealed class DesktopAppHost(string locale, int screenWidth = RaylibHost.LogicalWidth, int screenHeight = RaylibHost.LogicalHeight,
-    bool internetReachable = false) : IAppHost
+    bool internetReachable = false, AppBuildInfo? build = null) : IAppHost
 {
     public int ScreenWidth { get; } = screenWidth;
     public int ScreenHeight { get; } = screenHeight;
@@ -15,6 +15,7 @@ public sealed class DesktopAppHost(string locale, int screenWidth = RaylibHost.L
     /// <summary>Offline by default: features behind the network say so.</summary>
     public bool IsInternetReachable { get; } = internetReachable;
     public string PlatformName => "Desktop";
+    public AppBuildInfo Build { get; } = build ?? AppBuildInfo.None;
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;

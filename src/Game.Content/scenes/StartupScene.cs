@@ -12,6 +12,7 @@ public static class StartupScene
         // The profile's start reports come-back events, asks the gift day and may pay into a popup:
         // these exist before any start runs.
         Services();
+        NativeAlerts();
         Gifts();
         PopupPanels.Build();
         // The first-launch reset reads the definitions' level keys here, from the same texts the battle reads.
@@ -27,7 +28,14 @@ public static class StartupScene
 
     static void UserProfile() => Persistent("UserProfile").AddComponent<UserProfileManager>();
 
-    static void Services() => Persistent("KivoraController").AddComponent<KivoraController>();
+    static void Services()
+    {
+        Persistent("KivoraController").AddComponent<KivoraController>();
+        Persistent("AdTimer").AddComponent<AdTimer>();
+    }
+
+    // The native alert's answer is sent to this object by name, so it exists before any alert shows.
+    static void NativeAlerts() => Persistent(nameof(NativeAlertManager)).AddComponent<NativeAlertManager>();
 
     static void Gifts()
     {

@@ -7,8 +7,8 @@ public sealed partial class UpgradeSceneController
 {
     const int ChallengeModeLevel = 20;
 
-    /// <summary>Where the services' reward panel stands when they show one; none is built into the shop itself.</summary>
-    public SlidingPanel? rewardPanel;
+    /// <summary>The services' reward panel, which takes the back key once nothing of the shop's own is open.</summary>
+    public InAppsController? inAppsController;
 
     /// <summary>The challenge popup from stage 20; before it, a notice of when the modes open.</summary>
     public void ShowChallengeModePopup()
@@ -178,15 +178,16 @@ public sealed partial class UpgradeSceneController
         ToInt(definition.GetAttributeValue("UnlockLevel")) == level ? definition : null;
 
     /// <summary>
-    /// The back key: a popup open, closing it is all it does; else a shown reward panel goes away;
-    /// else the player leaves for the title.
+    /// The back key: a popup open, closing it is all it does; else the shop's own panels close; else the
+    /// reward panel has it (it closes, or the player leaves for the title). One handler, so one press
+    /// is handled once.
     /// </summary>
     void OnBackKey()
     {
         if (PopupManager.Instance is { } popups && popups.isPopping()) { popups.HidePopup(); return; }
         if (popupPanel is { IsShown: true }) { popupPanel.Dismiss(); return; }
         if (challengeModePopup is { ActiveSelf: true }) { CloseChallengeModePopup(); return; }
-        if (rewardPanel is { IsShown: true }) { rewardPanel.Dismiss(); return; }
-        LoadingManager.ChangeScene(GameScenes.QM_TitleScene);
+        if (inAppsController.Exists()) inAppsController.BackKey();
+        else LoadingManager.ChangeScene(GameScenes.QM_TitleScene);
     }
 }

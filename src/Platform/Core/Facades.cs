@@ -94,6 +94,7 @@ public static class Application
     public static string PlatformName => A.PlatformName;
     public static DeviceOrientation DeviceOrientation => A.DeviceOrientation;
     public static ScreenOrientation ScreenOrientation => A.ScreenOrientation;
+    public static AppBuildInfo Build => A.Build;
     public static void Quit() => A.Quit();
     public static void OpenUrl(string url) => A.OpenUrl(url);
 }

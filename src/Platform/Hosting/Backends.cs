@@ -12,6 +12,8 @@ public interface IAppHost
     /// <summary>The game is laid out wide; a desktop or headless host never turns.</summary>
     DeviceOrientation DeviceOrientation => DeviceOrientation.LandscapeLeft;
     ScreenOrientation ScreenOrientation => ScreenOrientation.LandscapeLeft;
+    /// <summary>The installed package's name and version.</summary>
+    AppBuildInfo Build => AppBuildInfo.None;
     void Quit();
     void OpenUrl(string url);
 }
@@ -26,6 +28,7 @@ public sealed class HeadlessAppHost : IAppHost
     public string PlatformName { get; set; } = "Headless";
     public DeviceOrientation DeviceOrientation { get; set; } = DeviceOrientation.LandscapeLeft;
     public ScreenOrientation ScreenOrientation { get; set; } = ScreenOrientation.LandscapeLeft;
+    public AppBuildInfo Build { get; set; } = AppBuildInfo.None;
     public bool QuitRequested { get; private set; }
     public List<string> OpenedUrls { get; } = new();
     public void Quit() => QuitRequested = true;

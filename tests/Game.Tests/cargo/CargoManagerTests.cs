@@ -44,7 +44,7 @@ public class CargoManagerTests : IDisposable
     [Fact]
     public void A_configuration_delivered_before_the_first_read_is_the_source_and_a_later_one_replaces_it()
     {
-        f.AddServices((Dictionary<string, object?>)JsonText.Parse(Cargo(prob: "0.5"))!);
+        f.AddServices((Kivora.JsonObject)JsonText.Parse(Cargo(prob: "0.5"))!);
         Assert.Equal(0.5f, CargoManager.GetHeroUpgradeData().prob);
         CargoManager.OnCargoChange((Kivora.JsonObject)JsonText.Parse(Cargo(prob: "0.25"))!);
         Assert.Equal(0.25f, CargoManager.GetHeroUpgradeData().prob);
@@ -90,10 +90,10 @@ public class CargoManagerTests : IDisposable
     [Fact]
     public void A_record_that_never_parsed_is_tried_again_on_every_read()
     {
-        f.AddServices((Dictionary<string, object?>)JsonText.Parse(Cargo(prob: "2"))!);
+        f.AddServices((Kivora.JsonObject)JsonText.Parse(Cargo(prob: "2"))!);
         Assert.Throws<InvalidOperationException>(() => CargoManager.GetHeroUpgradeData());
         Assert.Throws<InvalidOperationException>(() => CargoManager.GetTimeLocalization());
-        KivoraController.Instance!.cargo = (Dictionary<string, object?>)JsonText.Parse(Cargo(prob: "0.75"))!;
+        KivoraController.Instance!.cargo = (Kivora.JsonObject)JsonText.Parse(Cargo(prob: "0.75"))!;
         Assert.Equal(0.75f, CargoManager.GetHeroUpgradeData().prob);
     }
 

@@ -111,9 +111,10 @@ public class OptionSceneTests
     {
         using var road = Open();
         road.Host.App.IsInternetReachable = online;
+        int before = DefaultJavaSide.Reported("customersupport");
         Tap(road.Host, Options.infoButton!);
         Assert.True(road.Host.Logged(">>> On Info Button Click >>> "));
-        Assert.Equal(online, road.Host.Logged(">>>KIV 5 -Event reported: customersupport"));
+        Assert.Equal(online ? 1 : 0, DefaultJavaSide.Reported("customersupport") - before);
         Assert.Equal(online ? Type.None : Type.Warning, OpenPopup().Type);
     }
 

@@ -45,10 +45,11 @@ public class TitleSceneTests
         Assert.False(play.Exists());
     }
 
+    // The offline services hold no more-games or cross-promotion view: both buttons fall back to the more-apps page.
     public static TheoryData<string, string> Views => new()
     {
-        { nameof(TitleSceneController.moreGamesButton), "moregames" },
-        { nameof(TitleSceneController.plommetTabButton), "crosspromo" },
+        { nameof(TitleSceneController.moreGamesButton), "moreapps" },
+        { nameof(TitleSceneController.plommetTabButton), "moreapps" },
         { nameof(TitleSceneController.ppButton), "privacypolicy" },
     };
 
@@ -64,9 +65,10 @@ public class TitleSceneTests
             // The sibling game's tab slides in from off the screen, where no press reaches it.
             road.Host.Run(2.5f);
 
+            int before = DefaultJavaSide.Reported(view);
             Tap(road.Host, widget);
 
-            Assert.Equal(online, road.Host.Logged(">>>KIV 5 -Event reported: " + view));
+            Assert.Equal(online ? 1 : 0, DefaultJavaSide.Reported(view) - before);
             Assert.Equal(online ? (Type.None, "") : (Type.Warning, Text("NoInternetAccessError2")), OpenPopup());
             Assert.Equal(GameScenes.QM_TitleScene, road.ActiveScene);
             road.Host.AssertNoErrors();

@@ -17,10 +17,10 @@ sealed class ManagersFixture : IDisposable
     public IPreferences Prefs => Host.Engine.Preferences;
 
     /// <summary>A services controller holding the given remote configuration.</summary>
-    public KivoraController AddServices(Dictionary<string, object?>? cargo = null)
+    public KivoraController AddServices(IDictionary<string, object?>? cargo = null)
     {
         var services = new SceneObject("KivoraController").AddComponent<KivoraController>();
-        services.cargo = cargo;
+        services.cargo = cargo is null ? new() : new(cargo);
         return services;
     }
 

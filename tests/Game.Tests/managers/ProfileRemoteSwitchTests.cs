@@ -25,14 +25,14 @@ public class ProfileRemoteSwitchTests
     }
 
     [Fact]
-    public void Switch_is_off_and_logged_before_the_controller_or_its_configuration_exist()
+    public void Switch_is_off_before_the_controller_or_its_configuration_exist_and_logged_without_a_controller()
     {
         using var f = new ManagersFixture();
         Assert.False(f.Profile.isChallengeModeOpened());
         Assert.True(f.Host.Logged("No KivoraController is registered."));
+        // Until the first delivery the configuration is empty: no switch is on.
         f.AddServices(cargo: null);
         Assert.False(f.Profile.isChallengeModeOpened());
-        Assert.True(f.Host.Logged("The remote configuration has not arrived yet."));
     }
 
     [Fact]

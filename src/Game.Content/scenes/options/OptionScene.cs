@@ -37,6 +37,7 @@ public static class OptionScene
             c.optionMaterial = board;
             c.buttonMaterial = buttons;
         });
+        TakeoverLoadingPanel.Build(new Vector3(Width / 2f, Height / 2f, 0f));
     }
 
     // The sign on the sound button's corner; the controller sizes it 0 × 0 while the sound is off.

@@ -36,6 +36,7 @@ public static class TitleScene
             c.buttonMaterial = buttons;
             c.backgroundMaterial = background;
         });
+        TakeoverLoadingPanel.Build(Vector3.Zero);
     }
 
     static void Camera()

@@ -1,7 +1,8 @@
 /// <summary>
 /// The scene "QM_Upgrade": the shop's header with the stage and the cookies, three tabs over one
 /// board (the hero and special attacks, the friends, the items), the upgrade popup, the challenge
-/// popup, and along the bottom the menu, challenge and play buttons of the between-level screen.
+/// popup, the services' reward panel, and along the bottom the menu, free-cookies, challenge and play
+/// buttons of the between-level screen.
 /// </summary>
 public static class UpgradeScene
 {
@@ -22,6 +23,7 @@ public static class UpgradeScene
         var popup = UpgradePopupLayout.UpgradePopup(root);
         var challenge = UpgradePopupLayout.ChallengePopup(root);
         var bottom = BottomBar(root);
+        var rewards = RewardPanelLayout.Build(root);
         BattleScene.Configure<UpgradeSceneController>(new SceneObject("Controllers"), c =>
         {
             c.backgroundMusic = ContentAudio.Music("menu");
@@ -37,6 +39,7 @@ public static class UpgradeScene
             c.ThanksgivingBtn = bottom.NewBadge;
             c.purchaseSound = PurchaseSound(root);
             c.buttonMaterial = new Material(Shader.Sprite) { Name = "ButtonsMaterial" };
+            c.inAppsController = rewards;
             Fonts(c);
             UpgradePopupLayout.Bind(challenge, c, popup);
             bottom.Challenge.ScriptWithMethodToInvoke = c;
@@ -48,8 +51,6 @@ public static class UpgradeScene
             b.continueButton = bottom.Play;
         });
         tabs.Show(0);
-        // Where the services put their reward panel when they show one.
-        root.CreateChild("RewardPanelSpot");
     }
 
     static void Backdrop()

@@ -43,7 +43,7 @@ public static partial class CargoManager
     public static void CheckData()
     {
         if (_heroUpgradeData is not null && _videoRewardData is not null && _timeLocalization is not null) return;
-        if (KivoraController.Instance?.cargo is { } delivered) Parse(delivered);
+        if (KivoraController.Instance?.cargo is { Count: > 0 } delivered) Parse(delivered);
         else Parse(_defaultCargo);
     }
 

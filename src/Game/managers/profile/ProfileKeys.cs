@@ -44,6 +44,7 @@ public static class ProfileKeys
 
     public const string Quantity = "Quantity";
     public const string Message = "Message";
+    public const string WeiboPosted = "WeiboPosted";
 
     public const string SmithLevel = "Forrest5_lvl";
     public const string Weapon1 = "Weapon1_lvl";

@@ -27,7 +27,7 @@ public sealed partial class UserProfileManager
         if (GameBuild.IsEditor) return true;
         try
         {
-            var cargo = KivoraController.GetCargo() ?? throw new InvalidOperationException("The remote configuration has not arrived yet.");
+            var cargo = KivoraController.GetCargo();
             return cargo.TryGetValue("ChallengeMode", out var value) && value?.ToString() == "on";
         }
         catch (Exception e)

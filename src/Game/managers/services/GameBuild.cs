@@ -6,6 +6,12 @@ public static class GameBuild
 
     public const string Version = "1.0.0";
 
+    /// <summary>The store's whole-number version, one up with every release.</summary>
+    public const int VersionCode = 1;
+
+    /// <summary>What the installed package says of itself, as the host reports it.</summary>
+    public static AppBuildInfo Info { get; } = new(BundleId, Version, VersionCode);
+
     // Store pages of the maker's sibling game, advertised by the promoted-game popup.
     public const string PlommetGooglePlayUrl = "https://play.google.com/store/apps/details?id=com.catlanes.plommet";
     public const string PlommetAmazonUrl = "https://www.amazon.com/gp/mas/dl/android?p=com.catlanes.plommet";

@@ -1,80 +1,108 @@
+using Kivora;
+using Kivora.Bridge;
+using Kivora.Pushnotification;
+
 /// <summary>
-/// The game's entry to the services SDK. This stand-in only logs the reports it would send and holds
-/// the remote configuration; the SDK glue replaces it.
+/// The game's one entry to the services SDK: app events by name, takeovers (interstitials, video
+/// rewards, the offer wall, the maker's pages) after their connectivity and availability checks,
+/// the remote configuration last delivered, push registration and the sharing reward. A persistent
+/// component of the start-up scene with a static instance; it registers the game's one global SDK
+/// callback when it is created.
 /// </summary>
-public sealed class KivoraController : Script
+public sealed partial class KivoraController : Script
 {
-    const string ReportedPrefix = ">>>KIV 5 -Event reported: ";
+    // Takeover event names: each takeover is requested by reporting the app event of its name.
+    public const string videoRewardEv = "video";
+    public const string interstitialEv = "interstitial";
+    public const string offerwallEv = "offerwall";
+    public const string ppEv = "privacypolicy";
+    public const string moreAppsEv = "moreapps";
+    public const string customerSupEv = "customersupport";
+    public const string crossPromoEv = "crosspromo";
+    public const string moreGamesEv = "moregames";
+    /// <summary>Availability only: nothing requests it.</summary>
+    public const string offersEv = "offers";
+    /// <summary>A key of the remote configuration, not an event.</summary>
+    public const string weiboSharingCargoName = "WeiboSharing";
+
+    public static string InterstitialEventName => interstitialEv;
+    public static string MoreAppsEventName => moreAppsEv;
+    public static string CrossPromoEventName => crossPromoEv;
+    public static string PrivacyPolicyEventName => ppEv;
+    public static string CustomerSupportEventName => customerSupEv;
 
     static KivoraController? instance;
+
+    // The one callback object of the process. The SDK's callback list is process-wide: a second
+    // controller (a start-up scene built again, or a second engine in one process) registering its
+    // own would have every SDK event handled twice.
+    static KivoraCallback? registeredCallback;
+
+    /// <summary>Coins of the sharing reward.</summary>
+    public int weiboReward = 300;
+
+    /// <summary>True while a privacy-policy or customer-support view is up; no takeover is asked for meanwhile.</summary>
+    public bool ShowingTakeover;
+
+    /// <summary>Set by each video-reward request; read and cleared by the profile's reward payout.</summary>
+    public bool takeoverIsVideo;
+
+    KivoraCallback? _callback;
 
     /// <summary>The registered controller of the running engine (several engines may share a test process).</summary>
     public static KivoraController? Instance =>
         instance.Exists() && instance.SceneObject.Engine == Engine.CurrentOrNull ? instance : null;
 
-    /// <summary>Set by each video-reward request; read and cleared by the profile's reward payout.</summary>
-    public bool takeoverIsVideo;
+    public KivoraCallback? Callback => _callback;
 
-    /// <summary>The remote configuration last delivered; null until the first delivery.</summary>
-    public Dictionary<string, object?>? cargo { get; set; }
+    public UserProfileManager? user_obj { get; private set; }
+
+    /// <summary>The remote configuration last delivered; empty until the first delivery.</summary>
+    public JsonObject cargo { get; set; } = new();
 
     protected override void Awake()
     {
+        if (Instance is { } first && first != this)
+        {
+            Log.Info("A second KivoraController was created; it is removed, so every SDK event is still handled once.");
+            Destroy(this);
+            return;
+        }
         instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
-        Log.Info("KivoraController created.");
+        user_obj = SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
+        if (!GameBuild.IsEditor) _callback = RegisterCallback();
+        PreparePushNotifications();
+        Log.Info("KivoraController: creation finished.");
+    }
+
+    // A delivery that could not be acknowledged last time is tried again at the start of a run.
+    protected override void Start()
+    {
+        if (ReferenceEquals(instance, this) && !GameBuild.IsEditor) AcknowledgmentRetry.Run();
+    }
+
+    static KivoraCallback RegisterCallback()
+    {
+        if (registeredCallback is { } existing && CallbackCenter.Instance.GetCallbacks().Contains(existing)) return existing;
+        var callback = new KivoraCallback();
+        Callbacks.add([callback]);
+        registeredCallback = callback;
+        return callback;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (!ReferenceEquals(instance, this)) return;
+        PushNotifications.unregisterDevice()?.execute();
     }
 
-    public void ReportEvent(string eventName) => LogReport(eventName);
+    /// <summary>Registers the device for push; the outcome reaches the callback.</summary>
+    public void PreparePushNotifications() => PushNotifications.registerDevice()?.execute();
 
-    /// <summary>Reports the event and says whether the report went out (a one-shot event is used up only then).</summary>
-    public bool TryReportEvent(string eventName)
-    {
-        LogReport(eventName);
-        return true;
-    }
-
-    public void ReportEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => LogReport(eventName);
-
-    // No takeover availability is known without the SDK, so a view is taken to exist.
-    public bool HasMoreGamesEvent() => true;
-
-    public bool HasCrossPromoEvent() => true;
-
-    public void ReportMoreGames() => ReportView("moregames");
-
-    public void ReportCrossPromo() => ReportView("crosspromo");
-
-    public void ReportMoreApps() => ReportView("moreapps");
-
-    public void ReportPrivacyPolicy() => ReportView("privacypolicy");
-
-    public void ReportCustomerSupport() => ReportView("customersupport");
-
-    /// <summary>Asks for an interstitial; no connectivity check.</summary>
-    public void ReportInterstitialAd() => LogReport("interstitial");
-
-    // A full-screen view of the services needs the network; offline the player is told so.
-    static void ReportView(string eventName)
-    {
-        if (Application.IsInternetReachable)
-        {
-            LogReport(eventName);
-            return;
-        }
-        var warning = SceneObject.Find("LanguageManager")?.GetComponent<LanguageManager>()?.getLangData("NoInternetAccessError2") ?? "";
-        PopupManager.Instance?.ShowPopup(PopupManager.PopupType.Warning, warning, false);
-    }
+    public bool IsKivoraReady() => KivoraClient.isReady();
 
     /// <summary>The remote configuration of the registered controller.</summary>
-    public static Dictionary<string, object?>? GetCargo() =>
+    public static JsonObject GetCargo() =>
         (Instance ?? throw new InvalidOperationException("No KivoraController is registered.")).cargo;
-
-    static void LogReport(string eventName) =>
-        Log.Info(GameBuild.OneShotEventIds.Contains(eventName) ? ReportedPrefix : ReportedPrefix + eventName);
 }

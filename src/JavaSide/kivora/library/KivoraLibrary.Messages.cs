@@ -132,7 +132,11 @@ public sealed partial class KivoraLibrary
         lock (gate) return prefix + ++counter;
     }
 
-    JavaMessage NewMessage(MessageKind kind) => new(kind, NextId("m", ref nextMessage)) { Created = Now };
+    // The service's message ids are unique for good, as the game keeps some in its save (the credits
+    // it has paid): a run's own mark keeps this run's "m1" apart from the last run's.
+    readonly string runMark = Guid.NewGuid().ToString("N")[..8];
+
+    JavaMessage NewMessage(MessageKind kind) => new(kind, NextId("m", ref nextMessage) + "-" + runMark) { Created = Now };
 
     JavaAddress Address(string className, AddressKind kind, string? installId = null, string? systemId = null, JavaChannel? channel = null) =>
         new(className, kind) { InstallId = installId, SystemId = systemId, Channel = channel };

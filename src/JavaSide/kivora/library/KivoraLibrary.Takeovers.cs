@@ -213,13 +213,27 @@ public sealed partial class KivoraLibrary
         }
     }
 
-    /// <summary>The built-in view stays up for its time, unless the game dismisses it first.</summary>
+    readonly List<JavaTakeoverResponse> shownViews = new();
+
+    /// <summary>The built-in view stays up for its time, unless the game dismisses it or the player closes it first.</summary>
     void ShowFor(double seconds, JavaTakeoverResponse response)
     {
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
         lock (gate)
         {
+            shownViews.Add(response);
             while (!response.Dismissed && DateTime.UtcNow < until) Monitor.Wait(gate, Remaining(until));
+            shownViews.Remove(response);
+        }
+    }
+
+    /// <summary>The player closes every takeover view that is up.</summary>
+    public void CloseShownTakeovers()
+    {
+        lock (gate)
+        {
+            foreach (var response in shownViews) response.Dismissed = true;
+            Monitor.PulseAll(gate);
         }
     }
 
