@@ -28,6 +28,7 @@ public static class ContentCatalog
         engine.Scenes.Register(BattleScene.Name, BattleScene.Build);
         engine.Scenes.Register(GameScenes.Loading, LoadingSceneLayout.Build);
         engine.Scenes.Register(MibletLoseScene.Name, MibletLoseScene.Build);
+        engine.Scenes.Register(KorvoLoseShowScene.Name, KorvoLoseShowScene.Build);
         engine.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
         engine.Scenes.Register(PreparationScene.Name, PreparationScene.Build);
     }

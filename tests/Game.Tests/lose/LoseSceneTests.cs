@@ -116,3 +116,29 @@ public sealed class LoseSceneTests : Game.Tests.Battle.BattleFixture
         public void ProcessEvent(Vantor_Event e) => into.Add(e.GetEventType());
     }
 }
+
+/// <summary>The enemy-defeat cut-scene as the battle scene carries it.</summary>
+public sealed class KorvoLoseInBattleTests : Game.Tests.Levels.BattleSceneFixture
+{
+    [Fact]
+    public void Once_the_whole_level_file_is_complete_the_cut_scene_plays_its_events_and_loads_the_battle_again()
+    {
+        OpenBattle();
+        var cut = SceneObject.Find("KorvoLoseStart")!.GetComponent<KorvoLoseStart>()!.cutScene!;
+        host.Step(5);
+        Assert.False(cut.ActiveSelf);
+        Vantor_GameStateManager.GetInstance().Push(Vantor_GameState.GAME_COMPLETED);
+        host.Step();
+        Assert.True(cut.ActiveSelf);
+        var trees = SceneObject.Find("MibletBase")!.Transform.Find("View")!.SceneObject.GetComponent<Animation>()!;
+        host.Run(1.7f);
+        Assert.NotEmpty(host.Engine.Objects.FindAll<Vantor_RocketCannon>());
+        host.Run(KorvoLoseCutScene.Length - 2.7f);
+        Assert.True(trees.IsPlaying("Celebrate") || trees.IsPlaying("Celebrate Loop"));
+        host.Run(1.2f);
+        // The battle scene was loaded again: a new cut-scene waits for its moment.
+        Assert.True(cut.IsDestroyed);
+        Assert.False(SceneObject.Find("KorvoLoseStart")!.GetComponent<KorvoLoseStart>()!.cutScene!.ActiveSelf);
+        host.AssertNoErrors();
+    }
+}

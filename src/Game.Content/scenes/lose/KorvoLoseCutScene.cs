@@ -13,7 +13,8 @@ public static class KorvoLoseCutScene
     {
         var root = new SceneObject(Name);
         root.SetActive(false);
-        root.Transform.Position = new Vector3(-40f, 0f, -10f);
+        // In front of the Crumblons' castle, where the camera stands once the game is complete.
+        root.Transform.Position = new Vector3(38f, 0f, -10f);
         Dragon(root);
         var main = root.AddComponent<Animation>();
         main.Clip = new AnimationClip("KorvoLose", WrapMode.Once)
