@@ -153,7 +153,7 @@ public sealed partial class InGameUIDemo
     {
         var mode = Mode;
         if (mode == InGamePlayMode.NIGHT_MODE)
-            KivoraController.Instance?.ReportEvent("Start Night Mode Level " + _UserProfileManager!.getGameLevel_NMode().ToString(CultureInfo.InvariantCulture));
+            KivoraController.Instance?.ReportEvent(AppEventNames.StartNightModeLevel + _UserProfileManager!.getGameLevel_NMode().ToString(CultureInfo.InvariantCulture));
         showPromptToRate = false;
         checkPotionButton();
         langMan = SceneObject.Find("LanguageManager")?.GetComponent<LanguageManager>();

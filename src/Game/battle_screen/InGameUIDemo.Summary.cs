@@ -102,20 +102,20 @@ public sealed partial class InGameUIDemo
         var services = KivoraController.Instance;
         var profile = _UserProfileManager;
         if (services is null || profile is null) return;
-        var coins = new Dictionary<string, object> { ["Collected Coins"] = collected };
+        var coins = new Dictionary<string, object> { [AppEventNames.CollectedCoins] = collected };
         switch (Mode)
         {
             case InGamePlayMode.NIGHT_MODE:
-                services.ReportEvent("Completed Night Mode Level " + profile.getGameLevel_NMode().ToString(CultureInfo.InvariantCulture), coins);
+                services.ReportEvent(AppEventNames.CompletedNightModeLevel + profile.getGameLevel_NMode().ToString(CultureInfo.InvariantCulture), coins);
                 break;
             case InGamePlayMode.HALLOWEEN:
-                services.ReportEvent("Completed Halloween Mode Level " + profile.getGameLevel_HalloweenMode().ToString(CultureInfo.InvariantCulture), coins);
+                services.ReportEvent(AppEventNames.CompletedHalloweenModeLevel + profile.getGameLevel_HalloweenMode().ToString(CultureInfo.InvariantCulture), coins);
                 break;
             default:
                 var stage = ((levelManager.Exists() ? levelManager.GetLevelNumber() : profile.getGameLevel()) - 1).ToString(CultureInfo.InvariantCulture);
-                services.ReportEvent("Completed Stage " + stage, coins);
-                services.ReportEvent("Spent SunPower when beat stage " + stage,
-                    new Dictionary<string, object> { ["Spent Coins"] = profile.getTotalCoinsSpent() });
+                services.ReportEvent(AppEventNames.CompletedStage + stage, coins);
+                services.ReportEvent(AppEventNames.SpentSunPower + stage,
+                    new Dictionary<string, object> { [AppEventNames.SpentCoins] = profile.getTotalCoinsSpent() });
                 break;
         }
     }

@@ -18,7 +18,7 @@ public sealed class Upgrade1SceneController : Script
     {
         menuButton?.SetValueChangedDelegate(MyDelegate);
         continueButton?.SetValueChangedDelegate(MyDelegate);
-        KivoraController.Instance?.ReportEvent("menu");
+        KivoraController.Instance?.ReportEvent(AppEventNames.Menu);
     }
 
     /// <summary>Menu leads to the title; continue plays the normal mode on, straight into the battle at stage 1.</summary>

@@ -119,7 +119,7 @@ public sealed partial class UpgradeSceneController
                 p.addCoinsSpent(challengeModePrice);
                 p.setGameLevel_NMode(1);
                 UpdateChallengeModePopup();
-                KivoraController.Instance?.ReportEvent("Unlocked Night Mode");
+                KivoraController.Instance?.ReportEvent(AppEventNames.UnlockedNightMode);
                 break;
             case ConfirmationPopupType.ResetNightMode:
                 p.resetGameLevel_NMode();
@@ -130,7 +130,7 @@ public sealed partial class UpgradeSceneController
                 p.addCoinsSpent(challengeModePrice);
                 p.setGameLevel_HalloweenMode(1);
                 UpdateChallengeModePopup();
-                KivoraController.Instance?.ReportEvent("Unlocked Halloween Mode");
+                KivoraController.Instance?.ReportEvent(AppEventNames.UnlockedHalloweenMode);
                 break;
             case ConfirmationPopupType.ResetHalloweenMode:
                 p.resetGameLevel_HalloweenMode();

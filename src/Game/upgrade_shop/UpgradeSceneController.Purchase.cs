@@ -34,7 +34,7 @@ public sealed partial class UpgradeSceneController
         if (objName == "06NewSpecialAttackSlot") user_obj.setTotalSpAttackSlot(3);
         if (objName == HeroName) HeroBought(next);
         RefreshAfterPurchase(type, objName, WholeNumber(p["index"]));
-        KivoraController.Instance?.ReportEvent("Item Update", new Dictionary<string, object> { ["Item Data"] = objName + "_" + Decimal(next) });
+        KivoraController.Instance?.ReportEvent(AppEventNames.ItemUpdate, new Dictionary<string, object> { [AppEventNames.ItemData] = objName + "_" + Decimal(next) });
         popupPanel?.Dismiss();
     }
 

@@ -1,4 +1,5 @@
 using JavaSide.Kivora;
+using static FrontEnd;
 using Type = PopupManager.PopupType;
 
 /// <summary>
@@ -7,16 +8,6 @@ using Type = PopupManager.PopupType;
 /// </summary>
 public class ServicesControllerTests
 {
-    static string Text(string key) => SceneObject.Find("LanguageManager")!.GetComponent<LanguageManager>()!.getLangData(key);
-
-    static (Type, string) OpenPopup()
-    {
-        var popups = PopupManager.Instance!;
-        if (!popups.isPopping()) return (Type.None, "");
-        var message = popups.panels[(int)popups.currentPopupType].Transform.Find("Message")?.SceneObject.GetComponent<SpriteText>()?.Text ?? "";
-        return (popups.currentPopupType, message);
-    }
-
     // Operation, the event it reports, online, how many the service holds and whether that count is exact,
     // then whether it reached the service and the warning the player sees instead.
     public static TheoryData<string, string, bool, int, bool, bool, string?> Requests => new()

@@ -8,6 +8,8 @@ public static class RewardPanelLayout
     public static InAppsController Build(SceneObject root)
     {
         var panel = BoardKit.Child(root, "RewardPanel", Vector2.Zero, -50f);
+        // Built inactive: the promotion label decides whether it shows each time the panel comes in.
+        panel.SetActive(false);
         var slide = panel.AddComponent<SlidingPanel>();
         slide.Edge = SlideEdge.Top;
         slide.Distance = 700f;
@@ -17,16 +19,16 @@ public static class RewardPanelLayout
         board.SetStateTexture(ControlState.Disabled, board.Texture);
         BoardKit.Sprite(panel, "Paper", Vector2.Zero, 1f, new Vector2(576f, 396f), BoardKit.Rounded(144, 99, 7), BoardKit.Paper);
         BoardKit.Speak(BoardKit.Label(panel, "Title", new Vector2(0f, 160f), -1f, 34f, 540f, FontLibrary.Big, BoardKit.Ink).SceneObject, "Rewards_Title");
-        BoardKit.Sprite(panel, "Cookie", new Vector2(-200f, 70f), -1f, new Vector2(80f, 80f), Resources.Load<Texture>("Textures/Drops/Cookie"), Color.White);
+        BoardKit.Sprite(panel, "Cookie", new Vector2(-200f, 60f), -1f, new Vector2(80f, 80f), Resources.Load<Texture>("Textures/Drops/Cookie"), Color.White);
 
-        var video = OfferButton(panel, "VideoRewardButton", new Vector2(40f, 70f), BoardKit.Agree, out var videoLabel);
-        Promotion(panel, new Vector2(40f, 10f));
+        var video = OfferButton(panel, "VideoRewardButton", new Vector2(40f, 60f), BoardKit.Agree, out var videoLabel);
+        Promotion(panel, new Vector2(40f, 2f));
         var offer = OfferButton(panel, "OfferWallButton", new Vector2(40f, -70f), BoardKit.Gold, out var offerLabel);
         var close = BoardKit.TextButton(panel, "CloseButton", new Vector2(0f, -160f), -1f, new Vector2(200f, 56f), BoardKit.Decline, "Button_Close");
-        panel.SetActive(false);
 
         var opener = BoardKit.TextButton(root, "FreeCookiesButton", new Vector2(-195f, -268f), 5f, new Vector2(104f, 64f), BoardKit.Gold, "Shop_Free", 22f);
-        BoardKit.Sprite(opener.SceneObject, "Cookie", new Vector2(0f, 30f), -0.2f, new Vector2(40f, 40f), Resources.Load<Texture>("Textures/Drops/Cookie"), Color.White);
+        opener.TextColor = BoardKit.Ink;
+        BoardKit.Sprite(opener.SceneObject, "Cookie", new Vector2(0f, 34f), -0.2f, new Vector2(40f, 40f), Resources.Load<Texture>("Textures/Drops/Cookie"), Color.White);
 
         var holder = root.CreateChild("InApps");
         holder.SetActive(false);

@@ -62,7 +62,7 @@ public sealed partial class Vantor_LevelManager : Script, Vantor_EventListener
         levelNumber = CurrentModeLevel() - 1;
         ThemeEnemies(_UserProfileManager!.getCurrentPlayMode());
 
-        KivoraController.Instance?.ReportEvent("Start Stage " + levelNumber, new Dictionary<string, object> { ["stage"] = 1 });
+        KivoraController.Instance?.ReportEvent(AppEventNames.StartStage + levelNumber, new Dictionary<string, object> { [AppEventNames.Stage] = 1 });
 
         _DropItemManager!.GetCurrentLevel(_UserProfileManager.getGameLevel());
 

@@ -166,7 +166,7 @@ public sealed partial class PopupManager : Script
             ShowPopup(PopupType.Warning, Text("NoInternetAccessError2"), false);
             return;
         }
-        KivoraController.Instance?.ReportEvent("Download Plommet Ad");
+        KivoraController.Instance?.ReportEvent(AppEventNames.DownloadPlommetAd);
         var market = user_obj.Exists() ? user_obj.getAndroidMarket() : UserProfileManager.androidMarket;
         var link = market switch
         {

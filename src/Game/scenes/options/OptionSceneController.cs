@@ -46,7 +46,7 @@ public sealed class OptionSceneController : Script
         user_obj?.setCurrentScene("QM_Option");
         if (PopupManager.Instance is { } popups) popups.PopupCloseHandler += getConfirmationPopupResult;
         ShowSound(user_obj is null || user_obj.getSoundSetting() == 1);
-        KivoraController.Instance?.ReportEvent("menu");
+        KivoraController.Instance?.ReportEvent(AppEventNames.Menu);
     }
 
     protected override void OnDestroy()

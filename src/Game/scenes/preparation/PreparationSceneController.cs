@@ -74,7 +74,7 @@ public sealed partial class PreparationSceneController : Script
         ShowPreviousArmySelection();
         AdjustSize();
         ShowEnemy();
-        KivoraController.Instance?.ReportEvent("menu");
+        KivoraController.Instance?.ReportEvent(AppEventNames.Menu);
         continueButton?.SetControlState(ControlState.Disabled);
         backButton?.SetControlState(ControlState.Disabled);
         StartRoutine(WaitAndPlay(0.5f));
