@@ -26,7 +26,9 @@ public class RewardCreditTests
     public void Credits_add_up_in_the_inbox_whose_message_names_the_last_one_and_only_consumables_count()
     {
         using var f = Waiting();
+        // One after the other: the service's threads may report two acknowledgments in either order.
         f.Library.DeliverMessage(ServicesFixture.Bundle("Gift A", ("cookies", 50)));
+        f.Pump(() => UserProfileManager.Quantity == 50);
         f.Library.DeliverMessage(ServicesFixture.Bundle("Gift B", ("cookies", 100), ("badge", 1)));
         f.Pump(() => UserProfileManager.Quantity == 150);
         f.Settle();
