@@ -49,6 +49,23 @@ public sealed class BattleLookTests : BattleSceneFixture
         }
     }
 
+    [Fact]
+    public void The_enemy_defeat_cut_scene_plays_whole_on_the_screen_before_the_trees()
+    {
+        Load();
+        Vantor_GameStateManager.GetInstance().Push(Vantor_GameState.GAME_COMPLETED);
+        host.Step(90);
+        var camera = BattleCamera();
+        var dragon = SceneObject.Find("KorvoLose")!.Transform.Find("View/Dragon")!.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
+        var trees = SceneObject.Find("MibletBase")!.Transform.Find("View")!.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
+        var d = OnScreen(camera, dragon);
+        Assert.True(d.X >= 0f && d.Z <= 960f, $"the dragon spans x {d.X:0} to {d.Z:0} px");
+        Assert.True(d.X > OnScreen(camera, trees).X, "the dragon lands right of the trees");
+        // The field still fills the view: its rightmost picture reaches past the screen's right edge.
+        var sky = OnScreen(camera, SceneObject.Find("Sky")!.GetComponent<SpriteRenderer>()!);
+        Assert.True(sky.X <= 0f && sky.Z >= 960f, $"the sky spans x {sky.X:0} to {sky.Z:0} px");
+    }
+
     [Theory]
     [InlineData(BattleTemplates.HeroPath, 90f, 130f)]
     [InlineData(BattleTemplates.UnitsFolder + "Army_Rabbit", 80f, 120f)]

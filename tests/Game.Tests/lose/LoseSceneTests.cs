@@ -78,6 +78,29 @@ public sealed class LoseSceneTests : Game.Tests.Battle.BattleFixture
     }
 
     [Fact]
+    public void The_cut_scene_puts_a_rig_borne_camera_where_the_rig_stands_at_its_leftmost_stop()
+    {
+        var rig = new SceneObject("CameraParent");
+        rig.Transform.Position = Vantor_CameraDragListener.RIGHTMOST_POSITION;
+        rig.AddComponent<Vantor_CameraDragListener>();
+        var lens = rig.CreateChild("CameraShake").CreateChild("Main Camera");
+        lens.Tag = "MainCamera";
+        lens.Transform.LocalPosition = new Vector3(-78f, -1.5f, 0f);
+        lens.AddComponent<Camera>();
+        var trees = new SceneObject("MibletBase");
+        trees.CreateChild("View").AddComponent<Animation>();
+        var root = new SceneObject("KorvoLose");
+        root.SetActive(false);
+        root.CreateChild("View").CreateChild("Dragon").AddComponent<Animation>();
+        root.AddComponent<Animation>();
+        root.AddComponent<Vantor_KorvoLose>();
+        root.SetActive(true);
+        host.Step();
+        Assert.Equal(Vantor_CameraDragListener.LEFTMOST_POSITION, rig.Transform.Position);
+        Assert.Equal(Vantor_CameraDragListener.LEFTMOST_POSITION + new Vector3(-78f, -1.5f, 0f), lens.Transform.Position);
+    }
+
+    [Fact]
     public void The_cut_scene_skip_works_only_once_the_whole_game_is_complete_and_ends_by_reloading_the_battle()
     {
         var (_, ui) = CutScene();

@@ -13,8 +13,9 @@ public static class KorvoLoseCutScene
     {
         var root = new SceneObject(Name);
         root.SetActive(false);
-        // In front of the Crumblons' castle, where the camera stands once the game is complete.
-        root.Transform.Position = new Vector3(38f, 0f, -10f);
+        // Before the player's trees, which the camera shows once the game is complete; the punch
+        // throws it 14 to the right, still well inside the view.
+        root.Transform.Position = new Vector3(BaseTemplates.MibletX + 36f, 0f, -10f);
         Dragon(root);
         var main = root.AddComponent<Animation>();
         main.Clip = new AnimationClip("KorvoLose", WrapMode.Once)

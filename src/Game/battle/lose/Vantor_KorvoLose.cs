@@ -18,7 +18,10 @@ public sealed class Vantor_KorvoLose : Script
         Vantor_Assertion.Assert(korvoAnimation is not null, "korvoAnimation should not be null");
         var camera = Camera.Main?.Transform;
         Vantor_Assertion.Assert(camera is not null, "cameraTransform should not be null");
-        camera!.Position = Vantor_CameraDragListener.LEFTMOST_POSITION;
+        // The battle's camera rides on its rig at a fixed offset: the view stands where the rig's own
+        // leftmost stop puts it, so the rig is what moves.
+        var rig = camera!.GetComponentInParent<Vantor_CameraDragListener>()?.Transform ?? camera;
+        rig.Position = Vantor_CameraDragListener.LEFTMOST_POSITION;
         mibletAnimation = SceneObject.Find("MibletBase")?.Transform.Find("View")?.SceneObject.GetComponentInChildren<Animation>();
         Vantor_Assertion.Assert(mibletAnimation is not null, "mibletAnimation should not be null");
     }
