@@ -51,7 +51,7 @@ internal sealed class FontCache(GeneratedPages pages) : IDisposable
     {
         int glyphs = 0;
         foreach (var a in atlases.Values) glyphs += a.GlyphCount;
-        return ((long)pages.PageCount * GeneratedPages.Side * GeneratedPages.Side * 4, glyphs, atlases.Count);
+        return (pages.Bytes, glyphs, atlases.Count);
     }
 
     GlyphAtlas? AtlasOf(PFont? font)
@@ -121,9 +121,14 @@ internal readonly struct TextFace(GlyphAtlas? atlas)
         return advance * size / f.BaseSize + size / 10f;
     }
 
-    public void Draw(int codepoint, Vector2 topLeft, float size, RColor color)
+    /// <summary>Raylib's built-in font was drawn with: the texture bound is its own.</summary>
+    public const int BuiltInFont = -2;
+
+    /// <summary>Queues one character; the run-time page it is drawn from, -1 for nothing drawn, or <see cref="BuiltInFont"/>.</summary>
+    public int Draw(int codepoint, Vector2 topLeft, float size, RColor color)
     {
-        if (atlas is not null) atlas.Draw(codepoint, topLeft, size, color);
-        else Raylib.DrawTextCodepoint(Raylib.GetFontDefault(), codepoint, topLeft, size, color);
+        if (atlas is not null) return atlas.Draw(codepoint, topLeft, size, color);
+        Raylib.DrawTextCodepoint(Raylib.GetFontDefault(), codepoint, topLeft, size, color);
+        return BuiltInFont;
     }
 }

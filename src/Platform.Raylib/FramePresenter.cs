@@ -227,7 +227,7 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
         float lineHeight = size * (c.Font?.LineSpacing ?? 1.15f);
         var color = ToRaylib(c.Color);
         float top = height - c.A.Y;
-        int start = 0;
+        int start = 0, drawnFrom = -1;
         while (true)
         {
             int end = LineEnd(face, text, start, size, c.BoxWidth, out int next);
@@ -236,16 +236,17 @@ internal sealed class FramePresenter(TextureCache textures, FontCache fonts)
             for (int i = start; i < end; i++)
             {
                 int cp = FontCache.CodepointAt(text, ref i);
-                if (cp != ' ' && cp != '\t') face.Draw(cp, new Vector2(x, top), size, color);
+                if (cp != ' ' && cp != '\t' && face.Draw(cp, new Vector2(x, top), size, color) is int page and not -1) drawnFrom = page;
                 x += face.Advance(cp, size);
             }
             if (next > text.Length) break;
             start = next;
             top += lineHeight;
         }
-        // Glyphs are drawn from their own textures: what is bound is no longer known.
-        bound = 0;
-        boundWhite = null;
+        // Glyphs lie on the run-time pages (the first shares the atlas page): the next shape may draw
+        // from that page's white. Raylib's own font leaves its own texture bound.
+        if (drawnFrom >= 0) Use(textures.Generated.PageId(drawnFrom), textures.Generated.PageWhite(drawnFrom));
+        else if (drawnFrom == TextFace.BuiltInFont) { bound = 0; boundWhite = null; }
     }
 
     static float AlignOffset(TextAlign align, float box, float width) => align switch

@@ -4,22 +4,26 @@ using PTexture = Platform.Texture;
 namespace Platform.RaylibBackend;
 
 /// <summary>
-/// Pages filled at run time: small pictures made in code (panels, plates, badges), packed as each is
+/// Places filled at run time: small pictures made in code (panels, plates, badges), packed as each is
 /// first drawn with a border of its own edge pixels, and the glyphs of every face and size (white,
-/// their coverage as alpha, with a transparent border); each page has a white patch. So a screen of
-/// such pictures and its texts binds one texture. A picture whose pixels change later (a revision)
-/// keeps a texture of its own.
+/// their coverage as alpha, with a transparent border). The first place filled is the room an atlas
+/// page keeps free (<see cref="TextureAtlas.SpareRoom"/>), so such pictures and texts bind the same
+/// texture as the packed pictures around them; after it, pages of their own, each with a white patch.
+/// A picture whose pixels change later (a revision) keeps a texture of its own.
 /// </summary>
-internal sealed unsafe class GeneratedPages : IDisposable
+internal sealed unsafe class GeneratedPages(Func<PTexture, Texture2D?> atlasPage) : IDisposable
 {
     public const int Side = 1024;
-    const int Border = 2, MaxPicture = 256, WhiteSide = 8;
+    // Panels up to a good part of the screen fit; a bigger picture (a full-screen vignette) is drawn alone anyway.
+    const int Border = 2, MaxPicture = 640, WhiteSide = 8;
 
     sealed class Page
     {
         public Texture2D Gpu;
-        public int X, Y, Row;
+        // The part of the texture this page fills (an atlas page's room, or all of its own) and what is taken of it.
+        public required SkylinePacker Skyline;
         public Vector2 White;
+        public bool Owned;
     }
 
     readonly record struct Placed(int Page, Vector4 Uv);
@@ -27,9 +31,10 @@ internal sealed unsafe class GeneratedPages : IDisposable
     readonly List<Page> pages = new();
     readonly Dictionary<int, Placed> placed = new();
     readonly HashSet<int> own = new();
-    byte[] block = new byte[(MaxPicture + 2 * Border) * (MaxPicture + 2 * Border) * 4];
+    byte[] block = new byte[64 * 64 * 4];
+    int atlasVersion = -1;
 
-    /// <summary>The page holding <paramref name="texture"/> and its corners there (u0, v0, u1, v1, v up); false for a picture that keeps its own texture.</summary>
+    /// <summary>The page holding <paramref name="texture"/> and its corners there (u0, v0, u1, v1), v up; false for a picture that keeps its own texture.</summary>
     public bool TryPlace(PTexture texture, out uint id, out Vector4 region, out Vector2 white)
     {
         id = 0;
@@ -57,16 +62,32 @@ internal sealed unsafe class GeneratedPages : IDisposable
         return true;
     }
 
-    public int PageCount => pages.Count;
+    /// <summary>Texture memory the places take: the room of an atlas page counts only its own rows.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var p in pages) bytes += (long)p.Skyline.Width * p.Skyline.Height * 4;
+            return bytes;
+        }
+    }
 
-    /// <summary>Makes the first page now (at start), so no frame later pays for it.</summary>
+    /// <summary>Takes the atlas page's room, else makes a page of its own, now (at start), so no frame later pays for it.</summary>
     public void Open()
     {
+        TakeRoom();
         if (pages.Count == 0) NewPage();
     }
 
     /// <summary>The GL texture of a page.</summary>
     public uint PageId(int page) => pages[page].Gpu.Id;
+
+    /// <summary>The size of a page's texture, to turn pixels into texture coordinates.</summary>
+    public Vector2 PageSize(int page) => new(pages[page].Gpu.Width, pages[page].Gpu.Height);
+
+    /// <summary>Where plain white lies on a page's texture.</summary>
+    public Vector2 PageWhite(int page) => pages[page].White;
 
     /// <summary>
     /// Room for a glyph of <paramref name="w"/> × <paramref name="h"/> with <paramref name="padding"/>
@@ -78,7 +99,7 @@ internal sealed unsafe class GeneratedPages : IDisposable
         // padding, which must be transparent too, not a neighbouring picture's border.
         int margin = padding + 1, cw = w + 2 * margin, ch = h + 2 * margin;
         var (index, x, y) = Room(cw, ch);
-        if (block.Length < cw * ch * 4) block = new byte[cw * ch * 4];
+        Block(cw, ch);
         Array.Clear(block, 0, cw * ch * 4);
         for (int row = 0; row < h; row++)
             for (int col = 0; col < w; col++)
@@ -94,24 +115,35 @@ internal sealed unsafe class GeneratedPages : IDisposable
     Placed Pack(byte[] pixels, int w, int h)
     {
         var (index, x, y) = Room(w + 2 * Border, h + 2 * Border);
-        Upload(pages[index], pixels, w, h, x, y);
-        float left = x + Border, top = y + Border;
-        return new Placed(index, new Vector4(left / Side, 1f - (top + h) / Side, (left + w) / Side, 1f - top / Side));
+        var page = pages[index];
+        Upload(page, pixels, w, h, x, y);
+        float left = x + Border, top = y + Border, tw = page.Gpu.Width, th = page.Gpu.Height;
+        return new Placed(index, new Vector4(left / tw, 1f - (top + h) / th, (left + w) / tw, 1f - top / th));
     }
 
-    // Rows on the last page, a new page when it is full.
+    // On the last page, a new page when it is full.
     (int Page, int X, int Y) Room(int w, int h)
     {
-        if (pages.Count == 0 || !Fits(pages[^1], w, h)) NewPage();
-        var page = pages[^1];
-        if (page.X + w > Side) { page.X = 0; page.Y += page.Row; page.Row = 0; }
-        var at = (pages.Count - 1, page.X, page.Y);
-        page.X += w;
-        page.Row = Math.Max(page.Row, h);
-        return at;
+        TakeRoom();
+        if (pages.Count == 0 || !pages[^1].Skyline.TryPlace(w, h, out int x, out int y))
+        {
+            NewPage();
+            pages[^1].Skyline.TryPlace(w, h, out x, out y);
+        }
+        return (pages.Count - 1, x, y);
     }
 
-    static bool Fits(Page p, int w, int h) => p.X + w <= Side ? p.Y + h <= Side : p.Y + p.Row + h <= Side;
+    // An atlas index that keeps a room, newly loaded: what comes next goes there (what went before stays where it is).
+    void TakeRoom()
+    {
+        int version = TextureAtlas.Version;
+        if (version == atlasVersion) return;
+        atlasVersion = version;
+        if (TextureAtlas.SpareRoom is not { } room || room.Page.WhiteUv is not Vector2 white) return;
+        // A page file of another size than its index says would misplace everything: keep to pages of our own.
+        if (atlasPage(room.Page) is not { } gpu || gpu.Width != room.Page.Width || gpu.Height != room.Page.Height) return;
+        pages.Add(new Page { Gpu = gpu, Skyline = new SkylinePacker(room.X, room.Y, room.Width, room.Height), White = white });
+    }
 
     // Left unset on the GPU: every place handed out is sent whole, borders included, before it is drawn.
     void NewPage()
@@ -119,7 +151,7 @@ internal sealed unsafe class GeneratedPages : IDisposable
         uint id = Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedR8G8B8A8, 1);
         var gpu = new Texture2D { Id = id, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        var page = new Page { Gpu = gpu };
+        var page = new Page { Gpu = gpu, Skyline = new SkylinePacker(0, 0, Side, Side), Owned = true };
         pages.Add(page);
         var white = new byte[WhiteSide * WhiteSide * 4];
         Array.Fill(white, (byte)255);
@@ -132,6 +164,7 @@ internal sealed unsafe class GeneratedPages : IDisposable
     void Upload(Page page, byte[] pixels, int w, int h, int x, int y)
     {
         int bw = w + 2 * Border, bh = h + 2 * Border;
+        Block(bw, bh);
         for (int by = 0; by < bh; by++)
         {
             int sy = Math.Clamp(by - Border, 0, h - 1);
@@ -144,9 +177,20 @@ internal sealed unsafe class GeneratedPages : IDisposable
         fixed (byte* p = block) Raylib.UpdateTextureRec(page.Gpu, new Rectangle(x, y, bw, bh), p);
     }
 
+    void Block(int w, int h)
+    {
+        if (block.Length < w * h * 4) block = new byte[w * h * 4];
+    }
+
+    /// <summary>How full each place is (of its area, and how far down its pictures reach), and whether it is an atlas page's room.</summary>
+    public string Describe() => string.Join("; ", pages.Select(p =>
+        FormattableString.Invariant($"{(p.Owned ? "own page" : "atlas room")} {p.Skyline.Width} × {p.Skyline.Height}: {p.Skyline.Filled:P0} filled, {p.Skyline.Reach} rows reached")));
+
+    // The atlas page's texture belongs to the texture cache.
     public void Dispose()
     {
-        foreach (var p in pages) Raylib.UnloadTexture(p.Gpu);
+        foreach (var p in pages)
+            if (p.Owned) Raylib.UnloadTexture(p.Gpu);
         pages.Clear();
         placed.Clear();
     }

@@ -65,16 +65,20 @@ internal sealed unsafe class GlyphAtlas
         return advance * size / BaseSize;
     }
 
-    /// <summary>Queues one glyph whose line's top is at <paramref name="position"/>, as raylib's DrawTextCodepoint would.</summary>
-    public void Draw(int codepoint, Vector2 position, float size, RColor color)
+    /// <summary>
+    /// Queues one glyph whose line's top is at <paramref name="position"/>, as raylib's DrawTextCodepoint
+    /// would; the page it is drawn from, or -1 when there is nothing to draw.
+    /// </summary>
+    public int Draw(int codepoint, Vector2 position, float size, RColor color)
     {
         // A character the face lacks has no picture: nothing to draw, not its padding from some page.
-        if (!glyphs.TryGetValue(codepoint, out var g) || g.Image.Width <= 0 || g.Image.Height <= 0) return;
+        if (!glyphs.TryGetValue(codepoint, out var g) || g.Image.Width <= 0 || g.Image.Height <= 0) return -1;
         float scale = size / BaseSize;
         var src = new Rectangle(g.Image.X - Padding, g.Image.Y - Padding, g.Image.Width + 2f * Padding, g.Image.Height + 2f * Padding);
         float left = position.X + g.OffsetX * scale - Padding * scale, top = position.Y + g.OffsetY * scale - Padding * scale;
         float right = left + (g.Image.Width + 2f * Padding) * scale, bottom = top + (g.Image.Height + 2f * Padding) * scale;
-        float w = GeneratedPages.Side, h = GeneratedPages.Side;
+        var pageSize = pages.PageSize(g.Page);
+        float w = pageSize.X, h = pageSize.Y;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(pages.PageId(g.Page));
         Rlgl.Begin(DrawMode.Quads);
@@ -89,6 +93,7 @@ internal sealed unsafe class GlyphAtlas
         Rlgl.TexCoord2f((src.X + src.Width) / w, src.Y / h);
         Rlgl.Vertex2f(right, top);
         Rlgl.End();
+        return g.Page;
     }
 
     void Rasterise(int count)

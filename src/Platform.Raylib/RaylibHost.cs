@@ -46,6 +46,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The glyph atlases, for a benchmark that watches their work and memory.</summary>
     internal FontCache Fonts => fonts;
 
+    /// <summary>Where glyphs and pictures made in code are placed, for a benchmark that tells how full they are.</summary>
+    internal GeneratedPages RunTimePages => textures.Generated;
+
     public RaylibInput Input { get; } = new();
 
     /// <summary>True once the window's close button was pressed.</summary>

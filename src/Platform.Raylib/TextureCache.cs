@@ -16,7 +16,9 @@ internal sealed unsafe class TextureCache : IDisposable
     readonly Dictionary<int, Entry> entries = new();
 
     /// <summary>Where small pictures made in code are drawn from.</summary>
-    public GeneratedPages Generated { get; } = new();
+    public GeneratedPages Generated { get; }
+
+    public TextureCache() => Generated = new GeneratedPages(GpuOf);
 
     /// <summary>The GL id to draw with; raylib's white texel when the picture cannot be had.</summary>
     public uint IdFor(PTexture? texture) => TryIdFor(texture, out uint id) ? id : Rlgl.GetTextureIdDefault();
@@ -27,6 +29,9 @@ internal sealed unsafe class TextureCache : IDisposable
         id = Lookup(texture);
         return id != 0;
     }
+
+    /// <summary>The GPU texture of the picture, loaded if need be; null when it cannot be had.</summary>
+    Texture2D? GpuOf(PTexture texture) => Lookup(texture) != 0 ? entries[texture.Id].Gpu : null;
 
     uint Lookup(PTexture? texture)
     {

@@ -39,7 +39,8 @@ foreach (var group in pictures.GroupBy(p => AtlasSources.GroupOf(p.Path)).OrderB
     foreach (var p in ordered) placed.Add((p, packer.Place(p.Width, p.Height)));
     for (int page = 0; page < packer.PageCount; page++)
     {
-        int width = PageWidth, height = packer.PageHeight(page);
+        int width = PageWidth, packed = packer.PageHeight(page);
+        int room = group.Key == AtlasSources.RoomGroup && page == 0 ? AtlasSources.RoomRows : 0, height = packed + room;
         var pixels = new byte[width * height * 4];
         foreach (var (p, at) in placed.Where(x => x.At.Page == page)) Blit(pixels, width, height, p, at);
         var w = packer.Reserved(page);
@@ -48,6 +49,7 @@ foreach (var group in pictures.GroupBy(p => AtlasSources.GroupOf(p.Path)).OrderB
         PngWriter.Write(Path.Combine(atlasDir, name), width, height, pixels);
         written.Add(name);
         index.Append(FormattableString.Invariant($"page\t{AtlasSources.Folder}/{name}\t{width}\t{height}\t{w.X + WhiteSide / 2f}\t{w.Y + WhiteSide / 2f}\n"));
+        if (room > 0) index.Append(FormattableString.Invariant($"room\t{pageNumber}\t0\t{packed}\t{width}\t{room}\n"));
         foreach (var (p, at) in placed.Where(x => x.At.Page == page))
             lines.Add(FormattableString.Invariant($"picture\t{p.Path}\t{pageNumber}\t{at.X}\t{at.Y}\t{p.Width}\t{p.Height}\t{p.Fingerprint}"));
         Console.WriteLine($"{name}: {width} × {height}, {placed.Count(x => x.At.Page == page)} pictures");

@@ -35,6 +35,7 @@ public static class FontWork
         foreach (var g in work.GroupBy(w => w.Scene))
             Console.WriteLine(FormattableString.Invariant($"  {g.Key}: {g.Sum(w => w.Ms):0.00} ms of glyph work over {g.Count()} frames"));
         Console.WriteLine(FormattableString.Invariant($"glyph atlases: {atlases}, {glyphs} glyphs; run-time pages (glyphs and pictures made in code): {bytes / 1048576.0:0.00} MiB of texture"));
+        Console.WriteLine($"  {host.RunTimePages.Describe()}");
         return 0;
     }
 }

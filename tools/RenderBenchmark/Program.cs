@@ -36,6 +36,8 @@ for (int i = 0; i + 1 < args.Length; i += 2)
 }
 
 Log.ConsoleEnabled = false;
+// As the game does: the atlas index first, so the run-time pictures start in its page's room.
+if (!oldPath) AtlasSources.LoadIndex(AppContext.BaseDirectory);
 using var host = RaylibHost.TryOpen("Catlanes render benchmark", out var problem);
 if (host is null) { Console.Error.WriteLine(problem); return 2; }
 // Both sides draw as fast as they can.
@@ -53,7 +55,7 @@ const float Step = 1f / 30f;
 for (int f = 0; f < (int)(at / Step); f++) run.Engine.Tick(Step);
 var frame = run.Engine.Rendering.Frame;
 if (Environment.GetEnvironmentVariable("LIST_TEXTURES") is not null)
-    foreach (ref readonly var c in frame.Commands) Console.WriteLine($"{c.Kind} {c.Texture?.Path ?? "-"} -> {c.Texture?.BatchTexture.Path ?? "-"} {c.Text}");
+    foreach (ref readonly var c in frame.Commands) Console.WriteLine($"{c.Kind} {c.Texture?.Path ?? "-"} {c.Texture?.Width}x{c.Texture?.Height} r{c.Texture?.Revision} -> {c.Texture?.BatchTexture.Path ?? "-"} {c.Text}");
 var kinds = new Dictionary<DrawKind, int>();
 foreach (ref readonly var c in frame.Commands) kinds[c.Kind] = kinds.GetValueOrDefault(c.Kind) + 1;
 
@@ -113,6 +115,7 @@ for (int r = 0; r < rounds; r++)
 Console.WriteLine($"{(oldPath ? "old path (no atlas, render target): " : "")}level {level} at {at:0} s: {frame.Count} commands ({string.Join(", ", kinds.OrderBy(k => k.Key).Select(k => $"{k.Value} {k.Key.ToString().ToLowerInvariant()}s"))}); plain loop: {plain.Quads} quads, {plain.Textures} textures");
 Console.WriteLine($"game presenter: {Summary(gameTimes)}; {gameCalls.Calls} draw calls, {gameCalls.Switches} texture binds that change the texture, {gameCalls.Flushes} flushes; allocated {allocated / (double)gameTimes.Count:0} B/frame");
 Console.WriteLine($"plain raylib:   {Summary(plainTimes)}; {plainCalls.Calls} draw calls, {plainCalls.Switches} texture binds that change the texture, {plainCalls.Flushes} flushes");
+Console.WriteLine($"run-time places: {host.RunTimePages.Describe()}");
 Console.WriteLine(FormattableString.Invariant($"ratio game / plain: median {Median(gameTimes) / Median(plainTimes):0.00} ×, mean {gameTimes.Average() / plainTimes.Average():0.00} ×"));
 Raylib.UnloadRenderTexture(target);
 return 0;

@@ -14,6 +14,14 @@ public static class AtlasSources
     /// <summary>Pictures larger than this on a side keep a texture of their own.</summary>
     public const int MaxSide = 1024;
 
+    /// <summary>
+    /// Empty rows under the first main page's pictures, where the game places the glyphs and the
+    /// small pictures it makes at run time (the HUD's plates and cards): a battle frame, its HUD and
+    /// texts then draw from one texture.
+    /// </summary>
+    public const int RoomRows = 512;
+    public const string RoomGroup = "main";
+
     static readonly string[] Roots = ["assets/Textures", "assets/Images", "assets/Background", "assets/Foreground"];
 
     // The cut-scenes' panoramas are shown alone: they would only swell the pages a battle binds.
@@ -47,10 +55,11 @@ public static class AtlasSources
         return found;
     }
 
-    /// <summary>Pictures made in code that every battle draws (the units' shadow, the field's bands), packed with the files.</summary>
+    /// <summary>Pictures made in code that every battle draws (the units' shadows, the field's bands), packed with the files.</summary>
     public static IReadOnlyList<Texture> Generated() =>
     [
         ContentTextures.Shadow(),
+        ContentTextures.GroundShadow(),
         BattleField.PathTexture(),
         .. new[] { InGamePlayMode.NORMAL, InGamePlayMode.NIGHT_MODE, InGamePlayMode.HALLOWEEN }.Select(m => BattleField.MeadowTexture(BattleTheme.Of(m))),
     ];

@@ -7,19 +7,21 @@ public class AtlasPagesTests
 
     sealed record Listed(string Path, int Page, int X, int Y, int Width, int Height, string Fingerprint);
 
-    static (List<(string Path, int Width, int Height)> Pages, List<Listed> Pictures) ReadIndex()
+    static (List<(string Path, int Width, int Height)> Pages, List<Listed> Pictures, List<Listed> Rooms) ReadIndex()
     {
         var file = Path.Combine(Root, AtlasSources.IndexPath);
         Assert.True(File.Exists(file), $"no atlas index at {AtlasSources.IndexPath}: run `{AtlasSources.PackCommand}`");
         var pages = new List<(string, int, int)>();
         var pictures = new List<Listed>();
+        var rooms = new List<Listed>();
         foreach (var line in File.ReadAllLines(file))
         {
             var f = line.Split('\t');
             if (f[0] == "page") pages.Add((f[1], int.Parse(f[2]), int.Parse(f[3])));
             else if (f[0] == "picture") pictures.Add(new Listed(f[1], int.Parse(f[2]), int.Parse(f[3]), int.Parse(f[4]), int.Parse(f[5]), int.Parse(f[6]), f[7]));
+            else if (f[0] == "room") rooms.Add(new Listed("the room", int.Parse(f[1]), int.Parse(f[2]), int.Parse(f[3]), int.Parse(f[4]), int.Parse(f[5]), ""));
         }
-        return (pages, pictures);
+        return (pages, pictures, rooms);
     }
 
     [Fact]
@@ -38,9 +40,13 @@ public class AtlasPagesTests
     }
 
     [Fact]
-    public void Pages_have_their_listed_size_and_regions_lie_inside_them_apart()
+    public void Pages_have_their_listed_size_and_regions_and_the_room_lie_inside_them_apart()
     {
-        var (pages, pictures) = ReadIndex();
+        var (pages, pictures, rooms) = ReadIndex();
+        // The first main page keeps the room for what the game draws in code and its glyphs.
+        var room = Assert.Single(rooms);
+        Assert.Equal(($"{AtlasSources.Folder}/{AtlasSources.RoomGroup}-0.png", AtlasSources.RoomRows), (pages[room.Page].Path, room.Height));
+        pictures = [.. pictures, room];
         foreach (var (path, width, height) in pages)
         {
             Assert.True(AssetTextures.TryReadSize(Path.Combine(Root, path), out int w, out int h), $"{path} is no readable PNG");
@@ -71,6 +77,8 @@ public class AtlasPagesTests
         Assert.Equal("assets/Textures/Normal/G02_Pibbet.png", unit.Path);
         Assert.Equal("assets/Atlas/main-0.png", unit.BatchTexture.Path);
         Assert.Same(unit.BatchTexture, ContentTextures.Shadow().BatchTexture);
+        Assert.Same(unit.BatchTexture, ContentTextures.GroundShadow().BatchTexture);
+        Assert.Same(unit.BatchTexture, TextureAtlas.SpareRoom?.Page);
         Assert.Equal("assets/Atlas/skins-0.png", ContentTextures.Get("Textures/Halloween/E01").BatchTexture.Path);
         var story = ContentTextures.Get("Textures/Story/Ending");
         Assert.Same(story, story.BatchTexture);

@@ -9,7 +9,8 @@ public class TextureAtlasTests
 {
     const string Index = TextureAtlas.ManifestHeader + "\n# a comment\n" +
         "page\tpages/a.png\t64\t32\t6\t6\n" +
-        "picture\tatlas-test/frog.png\t0\t16\t8\t32\t16\tabc\n";
+        "picture\tatlas-test/frog.png\t0\t16\t8\t32\t16\tabc\n" +
+        "room\t0\t0\t24\t64\t8\n";
 
     [Fact]
     public void A_listed_picture_draws_from_its_page_region_and_drops_it_when_the_index_goes()
@@ -26,12 +27,14 @@ public class TextureAtlasTests
             Assert.Equal(new Vector4(0.25f, 0.25f, 0.75f, 0.75f), frog.ToBatchUv(new Vector4(0, 0, 1, 1)));
             Assert.Equal(new Vector2(0.5f, 0.375f), frog.ToBatchUv(new Vector2(0.5f, 0.25f)));
             Assert.Equal(new Vector2(6 / 64f, 1 - 6 / 32f), page.WhiteUv);
+            Assert.Equal(new TextureAtlas.Room(page, 0, 24, 64, 8), TextureAtlas.SpareRoom);
             Assert.Same(toad, toad.BatchTexture);
             Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 0.4f), toad.ToBatchUv(new Vector4(0.1f, 0.2f, 0.3f, 0.4f)));
         }
         finally { TextureAtlas.Clear(); }
         Assert.Same(frog, frog.BatchTexture);
         Assert.Null(frog.AtlasPage);
+        Assert.Null(TextureAtlas.SpareRoom);
     }
 
     public static TheoryData<string, string> BadIndexes => new()
@@ -39,7 +42,10 @@ public class TextureAtlasTests
         { "page\tp.png\t4\t4\t1\t1\n", "not an atlas index" },
         { TextureAtlas.ManifestHeader + "\npicture\tx.png\t0\t0\t0\t4\t4\tab\n", "line 2: page 0 is not listed above it" },
         { TextureAtlas.ManifestHeader + "\npage\tp.png\tfour\t4\t1\t1\n", "line 2" },
-        { TextureAtlas.ManifestHeader + "\n\npage\tp.png\t4\t4\n", "line 3: 'page' with 4 fields is no page or picture line" },
+        { TextureAtlas.ManifestHeader + "\n\npage\tp.png\t4\t4\n", "line 3: 'page' with 4 fields is no page, picture or room line" },
+        { TextureAtlas.ManifestHeader + "\nroom\t0\t0\t0\t4\t4\n", "line 2: page 0 is not listed above it" },
+        { TextureAtlas.ManifestHeader + "\npage\tp.png\t4\t4\t1\t1\nroom\t0\t0\t2\t4\t4\n", "line 3: the room does not lie inside page 0" },
+        { TextureAtlas.ManifestHeader + "\npage\tp.png\t4\t4\t1\t1\nroom\t0\t0\t2\t4\t2\nroom\t0\t0\t0\t4\t2\n", "line 4: a second room" },
     };
 
     [Theory]
@@ -54,6 +60,7 @@ public class TextureAtlasTests
             Assert.StartsWith("bad/atlas.txt", e.Message);
             Assert.Contains(message, e.Message);
             Assert.Equal("pages/a.png", frog.BatchTexture.Path);
+            Assert.Equal(24, TextureAtlas.SpareRoom?.Y);
         }
         finally { TextureAtlas.Clear(); }
     }
