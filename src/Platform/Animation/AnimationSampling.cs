@@ -48,9 +48,15 @@ public sealed partial class Animation
     void LayOut(AnimationState s)
     {
         var curves = new AnimationCurve?[targets.Count * PropertyCount];
+        var drives = new int[targets.Count];
         foreach (var c in s.Clip.Curves)
-            curves[TargetIndex(c.Path) * PropertyCount + (int)c.Property] = c.Curve;
+        {
+            int t = TargetIndex(c.Path);
+            curves[t * PropertyCount + (int)c.Property] = c.Curve;
+            drives[t] |= 1 << (int)c.Property;
+        }
         s.Curves = curves;
+        s.Drives = drives;
     }
 
     /// <summary>Blends the enabled states (or the one given) by weight and writes the result.</summary>
@@ -66,13 +72,16 @@ public sealed partial class Animation
             if (!Resolve(target)) continue;
             int baseIndex = t * PropertyCount;
             var tr = target.Transform!;
-            int mask = target.Mask;
+            // Only what a playing clip drives is written: a property no playing clip drives keeps
+            // its value, so it is neither read nor written (a rotation would go through Euler angles).
+            int driven = Driven(t, only), mask = target.Mask & driven;
+            if (mask == 0) continue;
 
             if ((mask & PositionBits) != 0)
                 tr.LocalPosition = Blend3(tr.LocalPosition, baseIndex + (int)AnimatedProperty.PositionX, only);
             if ((mask & RotationBits) != 0)
             {
-                var euler = (mask & RotationBits) == RotationBits ? Vector3.Zero : tr.LocalEulerAngles;
+                var euler = (target.Mask & RotationBits) == RotationBits ? Vector3.Zero : tr.LocalEulerAngles;
                 tr.LocalEulerAngles = Blend3(euler, baseIndex + (int)AnimatedProperty.RotationX, only);
             }
             if ((mask & ScaleBits) != 0)
@@ -90,6 +99,15 @@ public sealed partial class Animation
                 && Strongest(baseIndex + (int)AnimatedProperty.Active, only) is float active)
                 tr.SceneObject.SetActive(active > 0.5f);
         }
+    }
+
+    int Driven(int target, AnimationState? only)
+    {
+        if (only is not null) return only.Drives[target];
+        int driven = 0;
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].Enabled) driven |= states[i].Drives[target];
+        return driven;
     }
 
     bool Resolve(Target target)

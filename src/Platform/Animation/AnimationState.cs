@@ -44,6 +44,8 @@ public sealed class AnimationState
     internal bool FirstStep;
     // Per-target, per-property curve of this clip, laid out by the player's binding table.
     internal AnimationCurve?[] Curves = Array.Empty<AnimationCurve?>();
+    // Per target of the binding table, the properties this clip drives there (one bit each).
+    internal int[] Drives = Array.Empty<int>();
     internal float SampleTime;
 
     /// <summary>Clip-local time after the wrap mode is applied.</summary>

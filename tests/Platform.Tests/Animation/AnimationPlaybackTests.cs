@@ -178,4 +178,34 @@ public class AnimationPlaybackTests
         Assert.Equal(1f, again.GetComponent<SpriteRenderer>()!.DrawMaterial!.Color.A);
         host.AssertNoErrors();
     }
+
+    [Fact]
+    public void What_no_playing_clip_drives_is_left_exactly_as_others_set_it_until_a_clip_drives_it()
+    {
+        using var host = Clips.Host(0.25f);
+        var shared = new Material { Color = new Color(1, 0, 0) };
+        var unit = new SceneObject("unit");
+        var body = unit.CreateChild("Body").AddComponent<SpriteRenderer>();
+        body.SharedMaterial = shared;
+        var anim = unit.AddComponent<Platform.Animation>();
+        anim.AddClip(new AnimationClip("Walk", WrapMode.Loop).SetCurve("", AnimatedProperty.PositionY, AnimationCurve.Linear(0, 0, 1, 1)));
+        anim.AddClip(new AnimationClip("Fall", WrapMode.ClampForever)
+            .SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Linear(0, 0, 1, 90))
+            .SetCurve("Body", AnimatedProperty.ColorA, AnimationCurve.Linear(0, 1, 1, 0)));
+        unit.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f);
+        var turned = unit.Transform.LocalRotation;
+
+        anim.Play("Walk");
+        host.Step(3);
+        // Not even a round trip through Euler angles, and no copy of the material.
+        Assert.Equal(turned, unit.Transform.LocalRotation);
+        Assert.Same(shared, body.DrawMaterial);
+
+        anim.Play("Fall");
+        host.Step(2);
+        Assert.Equal(45f, unit.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(0.5f, body.DrawMaterial!.Color.A, 4);
+        Assert.Equal(1f, shared.Color.A);
+        host.AssertNoErrors();
+    }
 }
