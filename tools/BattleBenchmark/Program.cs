@@ -1,8 +1,8 @@
 using System.Diagnostics;
 
 // A number of units (200 unless told; half per side, over all lanes) fighting for 60 simulated seconds
-// at a fixed 1/60 s step: per-frame cost and bytes allocated per frame, for the march, the fighting,
-// and the whole run; the trigger pass's contact pairs and its cost per pair.
+// at a fixed 1/60 s step, twice (the first warms the JIT up): per-frame cost and bytes allocated per
+// frame, for the march, the fighting, and the whole run; the trigger pass's contact pairs and its cost per pair.
 const float FrameTime = 1f / 60f;
 const int Seconds = 60;
 // With --hud the battle screen's whole HUD stands over the fight and is drawn each frame.
@@ -12,22 +12,13 @@ int units = numbers.Length > 0 ? int.Parse(numbers[0]) : 200;
 int perSide = Math.Max(1, units / 2);
 
 Log.ConsoleEnabled = false;
-var engine = new Engine(new EngineOptions { Seed = 1 });
-engine.Time.FixedDeltaTime = FrameTime;
-using (engine.MakeCurrent()) BenchmarkField.Build(engine, perSide, hud);
-// The same fight with or without the HUD, whatever the HUD drew from the random numbers while it was built.
-engine.Random.Reseed(1);
-if (hud) Console.WriteLine("with the battle screen's HUD");
-var bus = new Counter();
-var lines = new Dictionary<string, int>();
 bool probing = Environment.GetEnvironmentVariable("PROBE") is not null;
+var lines = new Dictionary<string, int>();
 // With PROBE set, the log lines are counted too (which allocates): to see what a run writes.
 using var probe = probing && Environment.GetEnvironmentVariable("PROBE") == "log" ? Log.AddSink(e => { var key = e.Message.Length > 30 ? e.Message[..30] : e.Message; lines[key] = lines.GetValueOrDefault(key) + 1; }) : null;
-Vantor_EventManagerInstance.GetInstance().AddListener(bus);
+if (hud) Console.WriteLine("with the battle screen's HUD");
 
 int frames = Seconds * 60;
-var phases = new FramePhases();
-engine.PhaseCosts = phases;
 var phaseCost = new double[FramePhases.Count][];
 var phaseBytes = new long[FramePhases.Count][];
 for (int p = 0; p < FramePhases.Count; p++) { phaseCost[p] = new double[frames]; phaseBytes[p] = new long[frames]; }
@@ -35,26 +26,66 @@ var cost = new double[frames];
 var bytes = new long[frames];
 var fighting = new bool[frames];
 var pairs = new int[frames];
-var clock = new Stopwatch();
-for (int i = 0; i < frames; i++)
+
+// The same battle twice in one process: the first runs while the JIT compiles and re-compiles the
+// hot methods optimised (the first second or so of any process), the second is the steady cost
+// every later battle of a session pays, which the report below is about.
+// A fixed piece of work timed every 5 s between frames: when it takes longer, the machine was slower
+// (other processes, the host), not the battle.
+var reference = new List<double>();
+var referenceInput = new float[50_000];
+var referenceWork = new float[referenceInput.Length];
+var referenceRandom = new Random(5);
+for (int i = 0; i < referenceInput.Length; i++) referenceInput[i] = referenceRandom.NextSingle();
+
+var bus = Fight(warmUp: true);
+int warmFight = Math.Max(0, Array.IndexOf(fighting, true));
+Console.WriteLine(FormattableString.Invariant(
+    $"first battle (JIT warming up): march {Mean(cost, 120, warmFight):F3} / {P99(cost, 120, warmFight):F3} ms, fighting {Mean(cost, warmFight, frames):F3} / {P99(cost, warmFight, frames):F3} ms (mean / p99); the report is of the second"));
+var firstBus = bus;
+// The first battle's objects are garbage now: collected here, not in a frame of the second.
+GC.Collect();
+GC.WaitForPendingFinalizers();
+GC.Collect();
+bus = Fight(warmUp: false);
+if ((firstBus.Destroyed, firstBus.Balls, firstBus.Hits) != (bus.Destroyed, bus.Balls, bus.Hits))
+    Console.WriteLine($"the second battle went otherwise than the first: {firstBus.Destroyed}, {firstBus.Balls}, {firstBus.Hits}");
+
+Counter Fight(bool warmUp)
 {
-    int hitsBefore = bus.Hits;
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    clock.Restart();
-    engine.Tick(FrameTime);
-    clock.Stop();
-    bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-    cost[i] = clock.Elapsed.TotalMilliseconds;
-    for (int p = 0; p < FramePhases.Count; p++)
+    // A fresh bus and engine: the first battle's listeners and objects go with it.
+    Vantor_EventManagerInstance.DeleteInstance();
+    var engine = new Engine(new EngineOptions { Seed = 1 });
+    engine.Time.FixedDeltaTime = FrameTime;
+    using var current = engine.MakeCurrent();
+    BenchmarkField.Build(engine, perSide, hud);
+    // The same fight with or without the HUD, whatever the HUD drew from the random numbers while it was built.
+    engine.Random.Reseed(1);
+    var counter = new Counter();
+    Vantor_EventManagerInstance.GetInstance().AddListener(counter);
+    var phases = new FramePhases();
+    engine.PhaseCosts = phases;
+    var clock = new Stopwatch();
+    for (int i = 0; i < frames; i++)
     {
-        phaseCost[p][i] = phases.Milliseconds((FramePhase)p);
-        phaseBytes[p][i] = phases.Bytes((FramePhase)p);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
+        engine.Tick(FrameTime);
+        clock.Stop();
+        bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        cost[i] = clock.Elapsed.TotalMilliseconds;
+        for (int p = 0; p < FramePhases.Count; p++)
+        {
+            phaseCost[p][i] = phases.Milliseconds((FramePhase)p);
+            phaseBytes[p][i] = phases.Bytes((FramePhase)p);
+        }
+        fighting[i] = counter.Hits + counter.Balls > 0;
+        pairs[i] = engine.Physics.LastPassContacts;
+        if (i % 300 == 299 && TimeReferenceWork() is double took && !warmUp) reference.Add(took);
+        if (probing && !warmUp && !fighting[i] && i >= 120 && bytes[i] > 0)
+            Console.WriteLine($"frame {i}: {bytes[i]} B, pairs {engine.Physics.ContactPairCount}, delayed {engine.DelayedCalls.Count}, routines {engine.Routines.Count}, roots {engine.Objects.Roots.Count}");
     }
-    fighting[i] = bus.Hits + bus.Balls > 0;
-    pairs[i] = engine.Physics.LastPassContacts;
-    if (probing && !fighting[i] && i >= 120 && bytes[i] > 0)
-        Console.WriteLine($"frame {i}: {bytes[i]} B, pairs {engine.Physics.ContactPairCount}, delayed {engine.DelayedCalls.Count}, routines {engine.Routines.Count}, roots {engine.Objects.Roots.Count}");
-    _ = hitsBefore;
+    return counter;
 }
 
 int firstFight = Array.IndexOf(fighting, true);
@@ -73,8 +104,18 @@ ReportPairs("march", 120, firstFight);
 ReportPairs("fighting", firstFight, frames);
 Console.WriteLine(FormattableString.Invariant(
     $"row: {2 * perSide} units{(hud ? " + HUD" : "")} | march {Mean(cost, 120, firstFight):F3} / {P99(cost, 120, firstFight):F3} ms | fighting {Mean(cost, firstFight, frames):F3} / {P99(cost, firstFight, frames):F3} ms | pairs {pairs[firstFight..].DefaultIfEmpty().Average():F0} (max {pairs.Max()}) | {NsPerPair(firstFight, frames):F1} ns per pair"));
+var timed = reference.Order().ToArray();
+Console.WriteLine(FormattableString.Invariant($"machine check (sorting 50,000 numbers every 5 s, {timed.Length} times): fastest {timed[0]:F2} ms, median {timed[timed.Length / 2]:F2}, slowest {timed[^1]:F2}"));
 foreach (var (k, v) in lines.OrderByDescending(x => x.Value).Take(12)) Console.WriteLine($"  log {v}: {k}");
 Console.WriteLine($"units destroyed: {bus.Destroyed} of {2 * perSide}; laser balls fired: {bus.Balls}; melee and heavy hits: {bus.Hits}");
+
+double TimeReferenceWork()
+{
+    long start = Stopwatch.GetTimestamp();
+    referenceInput.CopyTo(referenceWork, 0);
+    Array.Sort(referenceWork);
+    return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+}
 
 // The trigger pass's own time over the pairs it found, summed over the stretch.
 double NsPerPair(int from, int to)
