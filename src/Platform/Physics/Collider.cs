@@ -9,8 +9,8 @@ public abstract class Collider : Behaviour
     internal int WorldIndex = -1;
     // This registration's number: contacts recorded under an earlier one were dropped when it was switched off.
     internal int Registration;
-    // Where the pairs this collider owns (partners with higher ids) sit in the world's pair store.
-    internal int SegmentStart, SegmentCount, SegmentRegistration;
+    // This registration's row and column in the world's contact tables.
+    internal int Slot = -1;
     // Whether a script on this collider's object listens for stays, as of its objects' component version.
     [NotCopied] int stayVersion = -1;
     [NotCopied] bool staysHeard;
@@ -55,8 +55,7 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnCloned(Component source)
     {
-        WorldIndex = -1;
-        SegmentCount = SegmentRegistration = 0;
+        WorldIndex = Slot = -1;
     }
 
     /// <summary>World-space bounds.</summary>

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
         c.WorldIndex = colliders.Count;
         c.Registration = ++registrations;
         colliders.Add(c);
+        TakeSlot(c);
     }
 
     internal void Unregister(Collider c)
@@ -28,8 +29,9 @@ public sealed partial class PhysicsWorld
         colliders[c.WorldIndex] = moved;
         moved.WorldIndex = c.WorldIndex;
         colliders.RemoveAt(last);
-        // Its pairs are dropped without exit: the next registration no longer matches them.
+        // Its pairs are dropped without exit: the next pass passes over its slot's bits.
         c.WorldIndex = -1;
+        ReleaseSlot(c);
     }
 
     internal IReadOnlyList<Collider> Colliders => colliders;

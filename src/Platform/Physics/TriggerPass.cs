@@ -1,12 +1,16 @@
+using System.Numerics;
+
 namespace Platform;
 
 /// <summary>
 /// Trigger contacts in x and y (lanes differ only in z). Each fixed step sorts the live colliders
-/// by their left edge and sweeps. A pair belongs to its collider with the lower id; each owner's
-/// partners sit in one segment of a pair store rebuilt every step, and the last step's segment
-/// tells enter from stay and finds the exits: its partners are marked first, so each new pair finds
-/// its old entry in constant time. Entries carry the partner's registration, so a collider switched
-/// off drops its pairs without any bookkeeping. All arrays are reused: a steady scene allocates nothing.
+/// by their left edge and sweeps. A pair belongs to its collider with the lower id. Every registration
+/// holds a slot, and the pairs touching are one bit each in a slot-by-slot table, the last step's
+/// beside this step's: a pair found reads its bit there (stay or enter), and the bits left only in the
+/// last table are the exits. A slot switched off keeps its bits until the next pass, which ignores
+/// them (its pairs are dropped without exit) and then hands the slot out again. Only enters, heard
+/// stays and exits are listed, then put in the order the calls go out: by owner, then by partner in
+/// sweep order. All arrays are reused: a steady scene allocates nothing.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -14,78 +18,109 @@ public sealed partial class PhysicsWorld
     struct SweepItem
     {
         public float Left, Right, CenterX, CenterY, ExtentX, ExtentY;
-        public int Snapshot, InstanceId, ObjectId;
-        public bool Trigger;
+        public int Snapshot, InstanceId, ObjectId, Slot;
+        public bool Trigger, StaysHeard;
     }
 
-    // This step's colliders with their registrations, and the last step's: a pair entry is its
-    // partner's place in its step's snapshot, so filling the store writes no references.
+    // This step's colliders in registration order (a collider's place there is its world index).
     Collider[] snapshot = new Collider[64];
-    Collider[] lastSnapshot = new Collider[64];
-    int[] snapshotRegistrations = new int[64];
-    int[] lastRegistrations = new int[64];
-    int lastCount;
-    // Per collider of the last step: its place in this step's snapshot, or -1 once switched off since.
-    int[] lastToNow = new int[64];
-    // Per collider of this step, while one owner's pairs are compared: the owner's mark when the
-    // collider was its partner last step (cleared once matched again).
-    long[] marks = new long[64];
-    bool[] staysHeard = new bool[64];
     SweepItem[] unsorted = new SweepItem[64];
     SweepItem[] sweep = new SweepItem[64];
     float[] sortKeys = new float[64];
     int[] sortItems = new int[64];
-    int[] segmentStarts = new int[65];
-    // This step's contacts in sweep order: owner (snapshot index) and partner.
-    int[] foundOwners = new int[256];
-    int[] foundPartners = new int[256];
-    int foundCount;
-    int[] store = new int[256];
-    int[] nextStore = new int[256];
-    int storeCount;
-    long mark;
+
+    // Slots: the collider holding each (null once it left), the ones free, the ones left since the
+    // last pass (one bit each, and listed), handed out again after it.
+    Collider?[] slotColliders = new Collider?[64];
+    int slotHigh;
+    int[] freeSlots = new int[64];
+    int freeCount;
+    ulong[] leaving = new ulong[1];
+    int[] leavingSlots = new int[64];
+    int leavingCount;
+    // Per slot, its collider's place in the last step's sweep and in this one's.
+    int[] lastPlaces = new int[64], places = new int[64];
+
+    // The tables: a row of `rowWords` words per owner's slot, a bit per partner's slot.
+    int tableSlots = 64, rowWords = 1;
+    ulong[] lastTable = new ulong[64], table = new ulong[64];
+    int contacts;
+
+    // Enters and heard stays (owner's world index, partner's place in the sweep), and exits (owner's
+    // world index, partner's place in the last sweep), each with what to sort along.
+    long[] enterKeys = new long[256];
+    bool[] enterStays = new bool[256];
+    int enterCount;
+    long[] exitKeys = new long[256];
+    int[] exitSlots = new int[256];
+    int exitCount;
 
     /// <summary>Pairs the last trigger pass found touching (before its callbacks switched any collider off).</summary>
-    public int LastPassContacts => storeCount;
+    public int LastPassContacts => contacts;
 
     /// <summary>Pairs touching now: found by the last trigger pass and not dropped since.</summary>
     public int ContactPairCount
     {
         get
         {
-            int count = 0;
-            foreach (var c in colliders)
+            int count = 0, used = (slotHigh + 63) >> 6;
+            for (int owner = 0; owner < slotHigh; owner++)
             {
-                if (c.SegmentRegistration != c.Registration) continue;
-                for (int i = c.SegmentStart, end = i + c.SegmentCount; i < end; i++)
-                    if (StillRegistered(store[i]) is not null) count++;
+                if (IsLeaving(owner)) continue;
+                for (int k = 0, row = owner * rowWords; k < used; k++)
+                    count += BitOperations.PopCount(lastTable[row + k] & ~leaving[k]);
             }
             return count;
         }
+    }
+
+    bool IsLeaving(int slot) => (leaving[slot >> 6] & (1UL << slot)) != 0;
+
+    void TakeSlot(Collider c)
+    {
+        int slot = freeCount > 0 ? freeSlots[--freeCount] : slotHigh++;
+        if (slot >= slotColliders.Length)
+        {
+            Array.Resize(ref slotColliders, slotColliders.Length * 2);
+            Array.Resize(ref leavingSlots, slotColliders.Length);
+            Array.Resize(ref freeSlots, slotColliders.Length);
+            Array.Resize(ref leaving, slotColliders.Length >> 6);
+        }
+        slotColliders[slot] = c;
+        c.Slot = slot;
+    }
+
+    // The slot keeps its bits in the tables until the next pass has passed over them.
+    void ReleaseSlot(Collider c)
+    {
+        int slot = c.Slot;
+        slotColliders[slot] = null;
+        leaving[slot >> 6] |= 1UL << slot;
+        leavingSlots[leavingCount++] = slot;
+        c.Slot = -1;
     }
 
     /// <summary>Finds this step's contacts and queues their enters, stays and exits for <see cref="Dispatch"/>.</summary>
     internal void FindContacts()
     {
         int n = TakeSnapshot();
+        FitTables();
         Sweep(n);
-        BuildSegments(n);
-        Compare(n);
-        (store, nextStore) = (nextStore, store);
-        storeCount = foundCount;
-        // This step's snapshot is what the new entries point into; the last one is done with, and
-        // clearing it lets destroyed colliders go.
-        Array.Clear(lastSnapshot, 0, lastCount);
-        (snapshot, lastSnapshot) = (lastSnapshot, snapshot);
-        (snapshotRegistrations, lastRegistrations) = (lastRegistrations, snapshotRegistrations);
-        lastCount = n;
-    }
-
-    /// <summary>The last step's collider at <paramref name="place"/>, while it is still registered as it was then.</summary>
-    Collider? StillRegistered(int place)
-    {
-        var c = lastSnapshot[place];
-        return c.IsLive && c.Registration == lastRegistrations[place] ? c : null;
+        FindExits();
+        Queue();
+        // This step's table is the next one's last; the last is cleared to be filled next.
+        Array.Clear(lastTable, 0, slotHigh * rowWords);
+        (table, lastTable) = (lastTable, table);
+        (places, lastPlaces) = (lastPlaces, places);
+        for (int i = 0; i < leavingCount; i++)
+        {
+            int slot = leavingSlots[i];
+            leaving[slot >> 6] &= ~(1UL << slot);
+            freeSlots[freeCount++] = slot;
+        }
+        leavingCount = 0;
+        // The events hold what they need: destroyed colliders can go.
+        Array.Clear(snapshot, 0, n);
     }
 
     int TakeSnapshot()
@@ -95,22 +130,15 @@ public sealed partial class PhysicsWorld
         {
             int size = Math.Max(n, snapshot.Length * 2);
             snapshot = new Collider[size];
-            snapshotRegistrations = new int[size];
-            marks = new long[size];
-            staysHeard = new bool[size];
             unsorted = new SweepItem[size];
             sweep = new SweepItem[size];
             sortKeys = new float[size];
             sortItems = new int[size];
-            segmentStarts = new int[size + 1];
         }
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
             snapshot[i] = c;
-            snapshotRegistrations[i] = c.Registration;
-            marks[i] = 0;
-            staysHeard[i] = c.StaysHeard;
             var b = c.Bounds;
             float left = b.Center.X - b.Extents.X;
             unsorted[i] = new SweepItem
@@ -124,23 +152,48 @@ public sealed partial class PhysicsWorld
                 Snapshot = i,
                 InstanceId = c.InstanceId,
                 ObjectId = c.SceneObject.InstanceId,
+                Slot = c.Slot,
                 Trigger = c.IsTrigger,
+                StaysHeard = c.StaysHeard,
             };
             sortKeys[i] = left;
             sortItems[i] = i;
         }
         Array.Sort(sortKeys, sortItems, 0, n);
-        for (int k = 0; k < n; k++) sweep[k] = unsorted[sortItems[k]];
-        if (lastToNow.Length < lastCount) lastToNow = new int[Math.Max(lastCount, lastToNow.Length * 2)];
-        for (int i = 0; i < lastCount; i++) lastToNow[i] = StillRegistered(i)?.WorldIndex ?? -1;
+        if (places.Length < slotHigh)
+        {
+            Array.Resize(ref lastPlaces, slotColliders.Length);
+            places = new int[slotColliders.Length];
+        }
+        for (int k = 0; k < n; k++)
+        {
+            sweep[k] = unsorted[sortItems[k]];
+            places[sweep[k].Slot] = k;
+        }
         return n;
+    }
+
+    /// <summary>Widens the tables to every slot handed out, keeping the last step's bits.</summary>
+    void FitTables()
+    {
+        if (slotHigh <= tableSlots) return;
+        // A quarter to spare, in whole words: the tables grow with the slots squared.
+        int slots = (Math.Max(slotHigh + slotHigh / 4, tableSlots + tableSlots / 4) + 63) & ~63, words = slots >> 6;
+        var wider = new ulong[slots * words];
+        for (int owner = 0; owner < tableSlots; owner++)
+            Array.Copy(lastTable, owner * rowWords, wider, owner * words, rowWords);
+        lastTable = wider;
+        table = new ulong[slots * words];
+        tableSlots = slots;
+        rowWords = words;
     }
 
     void Sweep(int n)
     {
-        foundCount = 0;
-        // Each owner's count goes one place on: BuildSegments turns the counts into starts.
-        Array.Clear(segmentStarts, 0, n + 1);
+        int found = 0, words = rowWords;
+        var now = table;
+        var last = lastTable;
+        enterCount = 0;
         for (int a = 0; a < n; a++)
         {
             ref readonly var ia = ref sweep[a];
@@ -153,69 +206,71 @@ public sealed partial class PhysicsWorld
                 if (ia.ObjectId == ib.ObjectId) continue;
                 // As Bounds.OverlapsXY does it, to the last rounding.
                 if (MathF.Abs(ia.CenterX - ib.CenterX) > ia.ExtentX + ib.ExtentX || MathF.Abs(ia.CenterY - ib.CenterY) > ia.ExtentY + ib.ExtentY) continue;
-                if (ia.InstanceId < ib.InstanceId) AddFound(ia.Snapshot, ib.Snapshot);
-                else AddFound(ib.Snapshot, ia.Snapshot);
+                found++;
+                // Which one owns the pair is a coin toss in sweep order: chosen without a branch.
+                int aOwns = (ia.InstanceId - ib.InstanceId) >> 31;
+                int owner = ib.Slot ^ ((ia.Slot ^ ib.Slot) & aOwns);
+                int partner = ia.Slot ^ ib.Slot ^ owner;
+                int word = owner * words + (partner >> 6);
+                ulong bit = 1UL << partner;
+                now[word] |= bit;
+                if ((last[word] & bit) == 0) AddEnter(aOwns != 0 ? ia.Snapshot : ib.Snapshot, aOwns != 0 ? b : a, stay: false);
+                // A stay nobody on either side listens for would only call empty hooks.
+                else if (ia.StaysHeard || ib.StaysHeard) AddEnter(aOwns != 0 ? ia.Snapshot : ib.Snapshot, aOwns != 0 ? b : a, stay: true);
             }
         }
+        contacts = found;
     }
 
-    void AddFound(int owner, int partner)
+    void AddEnter(int owner, int partnerPlace, bool stay)
     {
-        if (foundCount == foundOwners.Length)
+        if (enterCount == enterKeys.Length)
         {
-            Array.Resize(ref foundOwners, foundCount * 2);
-            Array.Resize(ref foundPartners, foundCount * 2);
+            Array.Resize(ref enterKeys, enterCount * 2);
+            Array.Resize(ref enterStays, enterCount * 2);
         }
-        foundOwners[foundCount] = owner;
-        foundPartners[foundCount] = partner;
-        foundCount++;
-        segmentStarts[owner + 1]++;
+        enterKeys[enterCount] = (long)owner << 32 | (uint)partnerPlace;
+        enterStays[enterCount++] = stay;
     }
 
-    /// <summary>Groups this step's contacts by owner (a counting sort that keeps sweep order).</summary>
-    void BuildSegments(int n)
+    /// <summary>The last step's pairs not found again, of colliders still in their registration.</summary>
+    void FindExits()
     {
-        for (int i = 0; i < n; i++) segmentStarts[i + 1] += segmentStarts[i];
-        if (nextStore.Length < foundCount) nextStore = new int[Math.Max(foundCount, nextStore.Length * 2)];
-        // segmentStarts[owner] runs ahead while filling and ends at the next owner's start.
-        for (int k = 0; k < foundCount; k++) nextStore[segmentStarts[foundOwners[k]]++] = foundPartners[k];
-        for (int i = n; i > 0; i--) segmentStarts[i] = segmentStarts[i - 1];
-        segmentStarts[0] = 0;
-    }
-
-    /// <summary>Each owner's new partners against its last ones: enter or stay; the unmatched last ones exit.</summary>
-    void Compare(int n)
-    {
-        for (int i = 0; i < n; i++)
+        exitCount = 0;
+        int used = (slotHigh + 63) >> 6;
+        for (int owner = 0; owner < slotHigh; owner++)
         {
-            var owner = snapshot[i];
-            int start = segmentStarts[i], count = segmentStarts[i + 1] - start;
-            int oldStart = owner.SegmentStart;
-            int oldCount = owner.SegmentRegistration == owner.Registration ? owner.SegmentCount : 0;
-            // Each last partner still registered as it was is marked under this owner's mark (a
-            // partner appears once in a segment).
-            long m = ++mark;
-            for (int j = oldStart; j < oldStart + oldCount; j++)
-                if (lastToNow[store[j]] is int now and >= 0) marks[now] = m;
-            bool ownerHeard = staysHeard[i];
-            for (int k = start; k < start + count; k++)
+            if (slotColliders[owner] is not { } c) continue;
+            for (int k = 0, row = owner * rowWords; k < used; k++)
             {
-                int p = nextStore[k];
-                if (marks[p] == m)
+                ulong gone = lastTable[row + k] & ~table[row + k] & ~leaving[k];
+                for (; gone != 0; gone &= gone - 1)
                 {
-                    marks[p] = 0;
-                    // A stay nobody on either side listens for would only call empty hooks.
-                    if (ownerHeard || staysHeard[p]) events.Add(new ContactEvent(owner, snapshot[p], Contact.Stay));
+                    int partner = (k << 6) + BitOperations.TrailingZeroCount(gone);
+                    if (exitCount == exitKeys.Length)
+                    {
+                        Array.Resize(ref exitKeys, exitCount * 2);
+                        Array.Resize(ref exitSlots, exitCount * 2);
+                    }
+                    exitKeys[exitCount] = (long)c.WorldIndex << 32 | (uint)lastPlaces[partner];
+                    exitSlots[exitCount++] = partner;
                 }
-                else events.Add(new ContactEvent(owner, snapshot[p], Contact.Enter));
             }
-            // A partner switched off since then dropped the pair: no exit for it.
-            for (int j = oldStart; j < oldStart + oldCount; j++)
-                if (lastToNow[store[j]] is int now and >= 0 && marks[now] == m)
-                    exits.Add(new ContactEvent(owner, snapshot[now], Contact.Exit));
-            owner.SegmentStart = start;
-            owner.SegmentCount = count;
-            owner.SegmentRegistration = owner.Registration;
         }
+    }
+
+    /// <summary>Queues the calls by owner, then by partner in its sweep's order; exits after enters and stays.</summary>
+    void Queue()
+    {
+        Array.Sort(enterKeys, enterStays, 0, enterCount);
+        for (int i = 0; i < enterCount; i++)
+        {
+            long key = enterKeys[i];
+            var partner = snapshot[sweep[(int)key].Snapshot];
+            events.Add(new ContactEvent(snapshot[(int)(key >> 32)], partner, enterStays[i] ? Contact.Stay : Contact.Enter));
+        }
+        Array.Sort(exitKeys, exitSlots, 0, exitCount);
+        for (int i = 0; i < exitCount; i++)
+            exits.Add(new ContactEvent(snapshot[(int)(exitKeys[i] >> 32)], slotColliders[exitSlots[i]]!, Contact.Exit));
     }
 }
