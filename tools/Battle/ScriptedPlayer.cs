@@ -37,7 +37,7 @@ public sealed class ScriptedPlayer : Script
     }
 
     /// <summary>The game's own specials the player may take: the fire ball, tornado, bee storm, horn, eagle and toy car.</summary>
-    static readonly HashSet<string> GameSpecials = new(StringComparer.Ordinal) { "FireBall", "Tornado", "BeeStorm", "Rein", "Eagle", "ToyCar" };
+    public static readonly IReadOnlySet<string> GameSpecials = new HashSet<string>(StringComparer.Ordinal) { "FireBall", "Tornado", "BeeStorm", "Rein", "Eagle", "ToyCar" };
 
     /// <summary>The two game specials the normal-mode level unlocked last, as the save holds chosen specials.</summary>
     public static List<IReadOnlyDictionary<string, string>> Specials(int normalLevel)

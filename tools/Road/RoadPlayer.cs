@@ -1,13 +1,23 @@
 using System.Globalization;
 using Platform.Testing;
 
+/// <summary>How the road's player spends its cookies in the shop.</summary>
+public enum RoadPurchases
+{
+    /// <summary>The cheapest upgrade of what it fights with: the hero and its weapon, the trees, their guards and the popcorn machine, the five friends it fields and the specials it takes.</summary>
+    Fielded,
+    /// <summary>The cheapest upgrade of anything that helps a battle, fielded or not.</summary>
+    Cheapest,
+}
+
 /// <summary>
 /// The road's player: taps what a new player would on each screen, with the mouse, one gesture at a
-/// time. It closes any popup, plays from the title, skips the opening, buys the cheapest useful
-/// upgrade it can afford in the shop, fills its army on the preparation screen, lets tools/Battle's
-/// scripted player fight, and continues from the summary.
+/// time. It closes any popup, plays from the title, skips the opening, buys one upgrade a shop visit
+/// (see <see cref="RoadPurchases"/>), fills its army on the preparation screen and, with specials,
+/// takes its strongest game specials there, lets tools/Battle's scripted player fight (and fire the
+/// specials), and continues from the summary.
 /// </summary>
-public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialogs)
+public sealed class RoadPlayer(ScriptedInput input, PlayerTaps taps, ScriptedDeviceDialogs dialogs, bool specials = false, RoadPurchases purchases = RoadPurchases.Cheapest)
 {
     // Frames to leave a screen alone after it opens and after each gesture, as a person would.
     const int SettleFrames = 45, PauseFrames = 12;
@@ -19,12 +29,14 @@ public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialog
     (int tab, SceneObject row, WidgetButton button)? pick;
     int lastCoins, battleLevel;
     int framesWithoutProgress;
+    // The line of a purchase just made, told on the frame it shows in the coins.
+    string? purchaseLine;
 
     public int BattlesPlayed { get; private set; }
     public int Purchases { get; private set; }
     public UserProfileManager? Profile => SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
 
-    /// <summary>One frame of the player; returns a battle's line once its summary is up.</summary>
+    /// <summary>One frame of the player; returns a battle's line once its summary is up, and a purchase's once its coins are paid.</summary>
     public string? Act(string now)
     {
         if (now != scene) Enter(now);
@@ -34,7 +46,9 @@ public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialog
         {
             gestures.Dequeue()();
             idle = 0;
-            return null;
+            var told = purchaseLine;
+            purchaseLine = null;
+            return told;
         }
         string? line = scene == GameScenes.Mini_Game ? Battle() : null;
         if (++idle < PauseFrames || framesHere < SettleFrames) return line;
@@ -166,16 +180,22 @@ public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialog
             var armed = shop.popupPanel.Transform.Find("Button")?.SceneObject.GetComponent<WidgetButton>() is { } up && Live(up) ? up
                 : shop.popupPanel.Transform.Find("BuyButton")!.SceneObject.GetComponent<WidgetButton>()!;
             lastCoins = profile.getCoin();
+            var what = pick is { } picked && picked.button.Data is Dictionary<string, object> r ? (string)r["objName"] : "?";
             Tap(armed);
             Wait(20);
-            gestures.Enqueue(() => { if (profile.getCoin() < lastCoins) Purchases++; });
+            gestures.Enqueue(() =>
+            {
+                if (profile.getCoin() >= lastCoins) return;
+                Purchases++;
+                purchaseLine = FormattableString.Invariant($"bought {what} for {lastCoins - profile.getCoin()} coins {profile.getCoin()}");
+            });
             return;
         }
         if (!bought)
         {
             // First the tab of the chosen row, then (on later frames, once the list shows) a drag that
             // brings the row into view, then its button.
-            pick ??= Cheapest(shop, profile.getCoin());
+            pick ??= Cheapest(shop, profile.getCoin(), Buys);
             if (pick is { } chosen)
             {
                 var (tab, row, button) = chosen;
@@ -202,8 +222,36 @@ public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialog
         }
     }
 
-    /// <summary>The cheapest live buy button whose price the coins cover, among what helps the battle: no potions, golden slots or the extra special-attack slot.</summary>
-    static (int tab, SceneObject row, WidgetButton button)? Cheapest(UpgradeSceneController shop, int coins)
+    /// <summary>Whether the player would buy this shop row's next level: never potions, golden slots or the extra special-attack slot; specials only when it fires them; with <see cref="RoadPurchases.Fielded"/> only the friends and specials it takes into battle.</summary>
+    bool Buys(string type, string objName)
+    {
+        if (objName.StartsWith("item", StringComparison.Ordinal) || objName.StartsWith("GoldenSlot", StringComparison.Ordinal) || objName == "06NewSpecialAttackSlot") return false;
+        if (type == "SpecialAttack" && !specials) return false;
+        if (purchases == RoadPurchases.Cheapest) return true;
+        return type switch
+        {
+            "Army" => Profile!.getSelectedArmy().Any(u => u["UnitName"] == objName),
+            "SpecialAttack" => WantedSpecials().Contains(objName),
+            _ => true,
+        };
+    }
+
+    /// <summary>The game specials a person would take: the strongest the level has unlocked at their current level, the newest of equals first, as many as the slots hold.</summary>
+    List<string> WantedSpecials()
+    {
+        var config = SceneObject.Find("SpecialAttackConfiguration")?.GetComponent<Vantor_SpecialAttackConfiguration>();
+        var profile = Profile!;
+        if (config is null) return [];
+        int level = profile.getGameLevel();
+        return config.GetSpecialAttackArray()
+            .Where(name => ScriptedPlayer.GameSpecials.Contains(name) && config.GetDefinition(name)!.GetInt("UnlockLevel") <= level)
+            .OrderByDescending(name => int.Parse(config.GetCurrentLevel(name).GetAttributeValue("attack"), CultureInfo.InvariantCulture))
+            .ThenByDescending(name => config.GetDefinition(name)!.GetInt("UnlockLevel"))
+            .Take(profile.getTotalSpAttackSlot()).ToList();
+    }
+
+    /// <summary>The cheapest live buy button whose price the coins cover, among the rows <paramref name="buys"/> accepts.</summary>
+    static (int tab, SceneObject row, WidgetButton button)? Cheapest(UpgradeSceneController shop, int coins, Func<string, string, bool> buys)
     {
         (int, SceneObject, WidgetButton)? best = null;
         int bestPrice = int.MaxValue;
@@ -217,7 +265,7 @@ public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialog
                     if (row.Transform.Find(name)?.SceneObject.GetComponent<WidgetButton>() is not { } b || b.IsHidden || b.ControlState == ControlState.Disabled) continue;
                     if (b.Data is not Dictionary<string, object> record) continue;
                     var objName = (string)record["objName"];
-                    if ((string)record["type"] == "SpecialAttack" || objName.StartsWith("item", StringComparison.Ordinal) || objName.StartsWith("GoldenSlot", StringComparison.Ordinal) || objName == "06NewSpecialAttackSlot") continue;
+                    if (!buys((string)record["type"], objName)) continue;
                     int price = int.Parse(Convert.ToString(record["nextLevelPrice"], CultureInfo.InvariantCulture)!, CultureInfo.InvariantCulture);
                     if (price > coins || price >= bestPrice) continue;
                     bestPrice = price;
@@ -236,14 +284,43 @@ public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialog
             var entry = screen.iconArray.FirstOrDefault(b => Live(b));
             if (entry is not null)
             {
-                var row = entry.Transform.Parent!.SceneObject;
-                if (!ScrollTo(screen.skillScrollList!, row, -65f)) Tap(entry);
+                TapEntry(screen, entry);
                 return;
             }
         }
+        if (screen.armySelected && specials && ChooseSpecials(screen)) return;
         framesWithoutProgress = 0;
         Tap(screen.continueButton!);
         Wait(20);
+    }
+
+    void TapEntry(PreparationSceneController screen, WidgetButton entry)
+    {
+        var row = entry.Transform.Parent!.SceneObject;
+        if (!ScrollTo(screen.skillScrollList!, row, -65f)) Tap(entry);
+    }
+
+    /// <summary>One gesture towards the wanted specials: a chosen one that is not wanted taken out by its slot icon, else a wanted one tapped in; false once the choice is right.</summary>
+    bool ChooseSpecials(PreparationSceneController screen)
+    {
+        var wanted = WantedSpecials();
+        for (int i = 0; i < screen.selectedArmyArray.Count && i < screen.removeSkillButtons.Count; i++)
+            if (!wanted.Contains(screen.selectedArmyArray[i]["UnitName"])
+                && screen.removeSkillButtons[i].Transform.Find("icon")?.SceneObject.GetComponent<WidgetButton>() is { } icon && Live(icon))
+            {
+                Tap(icon);
+                Wait(40);
+                return true;
+            }
+        if (screen.selectedArmyArray.Count >= Profile!.getTotalSpAttackSlot()) return false;
+        foreach (var name in wanted)
+        {
+            if (screen.selectedArmyArray.Any(chosen => chosen["UnitName"] == name)) continue;
+            if (screen.iconArray.FirstOrDefault(b => b.SceneObject.Name == "button_" + name && Live(b)) is not { } entry) continue;
+            TapEntry(screen, entry);
+            return true;
+        }
+        return false;
     }
 
     string? Battle()
@@ -252,7 +329,7 @@ public sealed class RoadPlayer(ScriptedInput input, ScriptedDeviceDialogs dialog
         {
             scripted = true;
             battleLevel = Profile!.getGameLevel();
-            new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
+            new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>().taps = taps;
         }
         var ui = SceneObject.Find("BattleUiRoot")?.GetComponent<InGameUIDemo>();
         if (ui is null) return null;

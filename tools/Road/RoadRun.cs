@@ -1,3 +1,4 @@
+using JavaSide.Kivora;
 using Platform.Testing;
 
 /// <summary>The road played from a fresh save for a number of battles: the lines it prints and whether anything went wrong.</summary>
@@ -7,14 +8,20 @@ public static class RoadRun
     // A battle that has not ended by then counts as stuck.
     const float BattleTimeLimit = 900f;
 
-    public static int Run(int battles, int seed, TextWriter output, TextWriter faults)
+    public static int Run(int battles, int seed, TextWriter output, TextWriter faults, bool specials = false, RoadPurchases purchases = RoadPurchases.Cheapest)
     {
         var errors = new List<string>();
+        // The services' Java side, offline, as the game runs it on the desktop: without it every bridge call logs an error.
+        using var javaSide = new KivoraJavaSide(workerThreads: 1);
+        using var library = new KivoraLibrary(javaSide, ServiceData.Offline());
+        JavaVM.Current = javaSide;
         var input = new ScriptedInput();
+        // The battle's scripted player taps through its own pointer, over the road player's gestures.
+        var taps = new PlayerTaps(input);
         var dialogs = new ScriptedDeviceDialogs();
         var engine = new Engine(new EngineOptions
         {
-            App = new HeadlessAppHost { Locale = "en-US" }, Preferences = new MemoryPreferences(), Input = input, Seed = seed,
+            App = new HeadlessAppHost { Locale = "en-US" }, Preferences = new MemoryPreferences(), Input = taps, Seed = seed,
             Clock = new ManualDeviceClock(), Dialogs = dialogs,
         });
         using var scope = engine.MakeCurrent();
@@ -23,7 +30,8 @@ public static class RoadRun
         ContentCatalog.Register(engine);
         engine.Boot(SceneNames.Startup);
 
-        var player = new RoadPlayer(input, dialogs);
+        ScriptedPlayer.FiresSpecials = specials;
+        var player = new RoadPlayer(input, taps, dialogs, specials, purchases);
         string shown = "";
         float battleStart = 0f;
         while (player.BattlesPlayed < battles || engine.Scenes.ActiveScene == GameScenes.Mini_Game || engine.Scenes.ActiveScene == GameScenes.Loading)
@@ -37,6 +45,8 @@ public static class RoadRun
                 if (scene == GameScenes.Mini_Game) battleStart = engine.Time.Time;
             }
             if (player.Act(scene) is { } result) output.WriteLine(result);
+            // The mode's last level won: the campaign is over.
+            if (scene == GameScenes.QM_Ending) break;
             if (scene == GameScenes.Mini_Game && engine.Time.Time - battleStart > BattleTimeLimit)
             {
                 errors.Add($"the battle of level {player.Profile?.getGameLevel()} did not end within {BattleTimeLimit} s");
