@@ -22,7 +22,10 @@ public sealed partial class InGameUIDemo
         }
         // A regular small collection keeps garbage from piling up into one long pause. Only the young
         // generation: what the frames left behind; a full collection would stall a frame for milliseconds.
-        if (Time.FrameCount % GC_FRAMES == 0) GC.Collect(0);
+        // Optimised: the runtime collects once the frames have left enough garbage behind, and skips it
+        // while they left little (a steady battle leaves none), as even an empty young generation's
+        // collection stops the frame for 0.3 to 2 ms.
+        if (Time.FrameCount % GC_FRAMES == 0) GC.Collect(0, GCCollectionMode.Optimized);
         ShowUpgradeState();
         ShowMinerals();
         if (gameStateManager is not null && !gameStateManager.IsCurrentState(Vantor_GameState.LEVEL_START) && gameStartPanel is { IsShown: true })
