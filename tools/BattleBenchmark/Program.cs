@@ -26,6 +26,7 @@ var cost = new double[frames];
 var bytes = new long[frames];
 var fighting = new bool[frames];
 var pairs = new int[frames];
+var pauses = new double[frames];
 
 // The same battle twice in one process: the first runs while the JIT compiles and re-compiles the
 // hot methods optimised (the first second or so of any process), the second is the steady cost
@@ -37,6 +38,9 @@ var referenceInput = new float[50_000];
 var referenceWork = new float[referenceInput.Length];
 var referenceRandom = new Random(5);
 for (int i = 0; i < referenceInput.Length; i++) referenceInput[i] = referenceRandom.NextSingle();
+// Compiled optimised before it is timed (the battles might not call the sort often enough for that).
+for (int i = 0; i < 60; i++) TimeReferenceWork();
+Thread.Sleep(300);
 
 var bus = Fight(warmUp: true);
 int warmFight = Math.Max(0, Array.IndexOf(fighting, true));
@@ -69,9 +73,11 @@ Counter Fight(bool warmUp)
     for (int i = 0; i < frames; i++)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
+        var paused = GC.GetTotalPauseDuration();
         clock.Restart();
         engine.Tick(FrameTime);
         clock.Stop();
+        pauses[i] = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
         bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         cost[i] = clock.Elapsed.TotalMilliseconds;
         for (int p = 0; p < FramePhases.Count; p++)
@@ -100,6 +106,9 @@ if (probing) Console.WriteLine("march frames that allocated: " + string.Join(", 
 Report("whole run after warm-up", 120, frames);
 ReportPhases("march", 120, firstFight);
 ReportPhases("fighting", firstFight, frames);
+ReportPauses("march", 120, firstFight);
+ReportPauses("fighting", firstFight, frames);
+ReportSlowest(firstFight, frames, 8);
 ReportPairs("march", 120, firstFight);
 ReportPairs("fighting", firstFight, frames);
 Console.WriteLine(FormattableString.Invariant(
@@ -139,6 +148,29 @@ static double P99(double[] xs, int from, int to)
     if (to <= from) return 0;
     var sorted = xs[from..to].Order().ToArray();
     return sorted[(int)(sorted.Length * 0.99)];
+}
+
+// The collector's pauses inside the frames, and the p99 of the frames without one.
+void ReportPauses(string stretch, int from, int to)
+{
+    if (to <= from) return;
+    var paused = Enumerable.Range(from, to - from).Where(i => pauses[i] > 0).ToArray();
+    var others = Enumerable.Range(from, to - from).Where(i => pauses[i] == 0).Select(i => cost[i]).ToArray();
+    Console.WriteLine(FormattableString.Invariant(
+        $"{stretch}: {paused.Length} frames with a collection, pause mean {(paused.Length > 0 ? paused.Average(i => pauses[i]) : 0):F3} ms, max {(paused.Length > 0 ? paused.Max(i => pauses[i]) : 0):F3}; the other frames' p99 {P99(others, 0, others.Length):F3} ms"));
+}
+
+// The slowest frames of a stretch, each with its collector pause, bytes and costliest phases.
+void ReportSlowest(int from, int to, int count)
+{
+    if (to <= from) return;
+    Console.WriteLine("slowest fighting frames:");
+    foreach (int i in Enumerable.Range(from, to - from).OrderByDescending(i => cost[i]).Take(count))
+    {
+        var top = Enumerable.Range(0, FramePhases.Count).OrderByDescending(p => phaseCost[p][i]).Take(3)
+            .Select(p => FormattableString.Invariant($"{(FramePhase)p} {phaseCost[p][i]:F2}"));
+        Console.WriteLine(FormattableString.Invariant($"  frame {i}: {cost[i]:F3} ms, GC pause {pauses[i]:F3} ms, {bytes[i]} B; {string.Join(", ", top)}"));
+    }
 }
 
 // The engine's frame phases over a stretch: cost in ms (mean, p99, max) and bytes per frame.
