@@ -12,9 +12,11 @@ public static class RoadRun
     {
         var errors = new List<string>();
         // The services' Java side, offline, as the game runs it on the desktop: without it every bridge call logs an error.
-        using var javaSide = new KivoraJavaSide(workerThreads: 1);
-        using var library = new KivoraLibrary(javaSide, ServiceData.Offline());
-        JavaVM.Current = javaSide;
+        // A process that installed one already (the tests, running in parallel) keeps it: this one would be
+        // disposed under the others' feet at the end of the run.
+        using var javaSide = JavaVM.Current is null ? new KivoraJavaSide(workerThreads: 1) : null;
+        using var library = javaSide is null ? null : new KivoraLibrary(javaSide, ServiceData.Offline());
+        if (javaSide is not null) JavaVM.Current = javaSide;
         var input = new ScriptedInput();
         // The battle's scripted player taps through its own pointer, over the road player's gestures.
         var taps = new PlayerTaps(input);
