@@ -53,6 +53,8 @@ public sealed class AnimationClip
     readonly List<CurveBinding> curves = new();
     readonly List<AnimationEvent> events = new();
     float? length;
+    // The last key or event, found once (curves are immutable; adding one forgets it): players ask every frame.
+    float? lastKeyOrEvent;
 
     public AnimationClip(string name, WrapMode wrapMode = WrapMode.Once)
     {
@@ -70,9 +72,11 @@ public sealed class AnimationClip
         get
         {
             if (length is float l) return l;
+            if (lastKeyOrEvent is float found) return found;
             float end = 0f;
             foreach (var c in curves) end = MathF.Max(end, c.Curve.Duration);
             foreach (var e in events) end = MathF.Max(end, e.Time);
+            lastKeyOrEvent = end;
             return end;
         }
         set => length = value < 0 ? 0 : value;
@@ -86,6 +90,7 @@ public sealed class AnimationClip
     /// <summary>Drives <paramref name="property"/> of the object at <paramref name="path"/>; replaces an earlier curve for it.</summary>
     public AnimationClip SetCurve(string path, AnimatedProperty property, AnimationCurve curve)
     {
+        lastKeyOrEvent = null;
         for (int i = 0; i < curves.Count; i++)
             if (curves[i].Path == path && curves[i].Property == property) { curves[i] = new(path, property, curve); return this; }
         curves.Add(new(path ?? "", property, curve));
@@ -97,6 +102,7 @@ public sealed class AnimationClip
 
     public AnimationClip AddEvent(AnimationEvent e)
     {
+        lastKeyOrEvent = null;
         int i = events.Count;
         while (i > 0 && events[i - 1].Time > e.Time) i--;
         events.Insert(i, e);
