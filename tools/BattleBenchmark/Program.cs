@@ -38,8 +38,14 @@ var referenceInput = new float[50_000];
 var referenceWork = new float[referenceInput.Length];
 var referenceRandom = new Random(5);
 for (int i = 0; i < referenceInput.Length; i++) referenceInput[i] = referenceRandom.NextSingle();
+// A second one bound by memory: a random walk over 32 MB, as slow as the caches and memory shared
+// with other processes let it be (a battle of 800 units lives in a few tens of MB too).
+var walk = new int[8 << 20];
+for (int i = 0; i < walk.Length; i++) walk[i] = i;
+for (int i = walk.Length - 1; i > 0; i--) { int j = referenceRandom.Next(i); (walk[i], walk[j]) = (walk[j], walk[i]); }
+var walked = new List<double>();
 // Compiled optimised before it is timed (the battles might not call the sort often enough for that).
-for (int i = 0; i < 60; i++) TimeReferenceWork();
+for (int i = 0; i < 60; i++) { TimeReferenceWork(); TimeWalk(); }
 Thread.Sleep(300);
 
 var bus = Fight(warmUp: true);
@@ -87,7 +93,7 @@ Counter Fight(bool warmUp)
         }
         fighting[i] = counter.Hits + counter.Balls > 0;
         pairs[i] = engine.Physics.LastPassContacts;
-        if (i % 300 == 299 && TimeReferenceWork() is double took && !warmUp) reference.Add(took);
+        if (i % 300 == 299 && TimeReferenceWork() is double took && TimeWalk() is double stepped && !warmUp) { reference.Add(took); walked.Add(stepped); }
         if (probing && !warmUp && !fighting[i] && i >= 120 && bytes[i] > 0)
             Console.WriteLine($"frame {i}: {bytes[i]} B, pairs {engine.Physics.ContactPairCount}, delayed {engine.DelayedCalls.Count}, routines {engine.Routines.Count}, roots {engine.Objects.Roots.Count}");
     }
@@ -115,8 +121,19 @@ Console.WriteLine(FormattableString.Invariant(
     $"row: {2 * perSide} units{(hud ? " + HUD" : "")} | march {Mean(cost, 120, firstFight):F3} / {P99(cost, 120, firstFight):F3} ms | fighting {Mean(cost, firstFight, frames):F3} / {P99(cost, firstFight, frames):F3} ms | pairs {pairs[firstFight..].DefaultIfEmpty().Average():F0} (max {pairs.Max()}) | {NsPerPair(firstFight, frames):F1} ns per pair"));
 var timed = reference.Order().ToArray();
 Console.WriteLine(FormattableString.Invariant($"machine check (sorting 50,000 numbers every 5 s, {timed.Length} times): fastest {timed[0]:F2} ms, median {timed[timed.Length / 2]:F2}, slowest {timed[^1]:F2}"));
+var steps = walked.Order().ToArray();
+Console.WriteLine(FormattableString.Invariant($"memory check (200,000 random steps over 32 MB every 5 s): fastest {steps[0]:F2} ms, median {steps[steps.Length / 2]:F2}, slowest {steps[^1]:F2}"));
 foreach (var (k, v) in lines.OrderByDescending(x => x.Value).Take(12)) Console.WriteLine($"  log {v}: {k}");
 Console.WriteLine($"units destroyed: {bus.Destroyed} of {2 * perSide}; laser balls fired: {bus.Balls}; melee and heavy hits: {bus.Hits}");
+
+double TimeWalk()
+{
+    long start = Stopwatch.GetTimestamp();
+    int at = 0;
+    for (int i = 0; i < 200_000; i++) at = walk[at];
+    double took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    return at < 0 ? -1 : took;
+}
 
 double TimeReferenceWork()
 {
