@@ -13,21 +13,27 @@ public static class GeneratedTextures
         lock (gate)
         {
             if (made.TryGetValue(name, out var found)) return found;
-            var bytes = new byte[width * height * 4];
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                {
-                    var c = pixel(x, y);
-                    int i = (y * width + x) * 4;
-                    bytes[i] = ToByte(c.R);
-                    bytes[i + 1] = ToByte(c.G);
-                    bytes[i + 2] = ToByte(c.B);
-                    bytes[i + 3] = ToByte(c.A);
-                }
-            var texture = new Texture("generated/" + name, width, height, bytes);
+            // The pixels are made when first drawn: a headless run, which draws none, saves the work.
+            var texture = new Texture("generated/" + name, width, height, () => Pixels(width, height, pixel));
             made[name] = texture;
             return texture;
         }
+    }
+
+    static byte[] Pixels(int width, int height, Func<int, int, Color> pixel)
+    {
+        var bytes = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var c = pixel(x, y);
+                int i = (y * width + x) * 4;
+                bytes[i] = ToByte(c.R);
+                bytes[i + 1] = ToByte(c.G);
+                bytes[i + 2] = ToByte(c.B);
+                bytes[i + 3] = ToByte(c.A);
+            }
+        return bytes;
     }
 
     static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);

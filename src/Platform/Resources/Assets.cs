@@ -23,8 +23,14 @@ public sealed class Texture
         Path = path;
         Width = width;
         Height = height;
-        RgbaPixels = rgbaPixels;
+        pixels = rgbaPixels;
     }
+
+    /// <summary>A picture made in code whose pixels are made the first time something asks for them (a headless run never does).</summary>
+    public Texture(string path, int width, int height, Func<byte[]> makePixels) : this(path, width, height) => this.makePixels = makePixels;
+
+    byte[]? pixels;
+    readonly Func<byte[]>? makePixels;
 
     /// <summary>Stable identity for batching and backend caches.</summary>
     public int Id { get; }
@@ -33,7 +39,15 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
     /// <summary>Pixels for pictures made in code; null for files.</summary>
-    public byte[]? RgbaPixels { get; }
+    public byte[]? RgbaPixels
+    {
+        get
+        {
+            if (pixels is null && makePixels is not null)
+                lock (makePixels) pixels ??= makePixels();
+            return pixels;
+        }
+    }
     /// <summary>Bumped when generated pixels change, so a backend re-uploads.</summary>
     public int Revision { get; set; }
 
