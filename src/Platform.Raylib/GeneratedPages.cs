@@ -78,6 +78,10 @@ internal sealed unsafe class GeneratedPages(Func<PTexture, Texture2D?> atlasPage
     {
         TakeRoom();
         if (pages.Count == 0) NewPage();
+        // One empty glyph placed now: the placing code is compiled and the driver's first write into
+        // the page is made before the first frame, not in the first frame that shows a text (~4 ms).
+        byte nothing = 0;
+        PlaceGlyph(&nothing, 1, 1, 0);
     }
 
     /// <summary>The GL texture of a page.</summary>
