@@ -86,7 +86,9 @@ public sealed class BattleRun
             {
                 var definition = root.GetChild(root.GetChildById(p)!)!;
                 int levels = definition.GetLevelArray("level").Count;
-                if (definition.HasAttribute("key") && levels > 0) Prefs.SetInt(definition.GetAttributeValue("key"), Math.Min(upgrades, levels - 1));
+                // The popcorn machine's last level is only reached in battle: the shop sells up to the one before.
+                int top = definition.HasAttribute("type") && definition.GetAttributeValue("type") == "generator" ? levels - 2 : levels - 1;
+                if (definition.HasAttribute("key") && top >= 0) Prefs.SetInt(definition.GetAttributeValue("key"), Math.Min(upgrades, top));
             }
         }
     }

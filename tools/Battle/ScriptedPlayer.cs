@@ -67,7 +67,8 @@ public sealed class ScriptedPlayer : Script
 
     protected override void Update()
     {
-        if (taps is null || taps.Busy || screen is null || uiCamera is null) return;
+        // Once the summary is up the battle is over: its buttons are the person's to press.
+        if (taps is null || taps.Busy || screen is null || uiCamera is null || screen.SummaryShown) return;
         // A ready special goes first: it costs nothing but its cooldown.
         ActionButton? cheapest = FiresSpecials ? ReadySpecial() : null;
         int lowest = cheapest is null ? int.MaxValue : int.MinValue;

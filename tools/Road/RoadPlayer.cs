@@ -28,7 +28,7 @@ public sealed class RoadPlayer(ScriptedInput input, PlayerTaps taps, ScriptedDev
     bool bought, leaving, reported, scripted;
     (int tab, SceneObject row, WidgetButton button)? pick;
     int lastCoins, battleLevel;
-    int framesWithoutProgress;
+    int framesWithoutProgress, framesOnSummary;
     // The line of a purchase just made, told on the frame it shows in the coins.
     string? purchaseLine;
 
@@ -68,15 +68,18 @@ public sealed class RoadPlayer(ScriptedInput input, PlayerTaps taps, ScriptedDev
     /// <summary>True when nothing has moved the road on for a long while (a screen it cannot leave).</summary>
     public bool Stuck(out string why)
     {
-        why = $"the road stood still on {scene} for {framesWithoutProgress} frames";
-        return scene != GameScenes.Mini_Game && framesWithoutProgress > 30 * 120;
+        // A battle's summary stands the game's clock, so the battle's time limit no longer sees it.
+        var ui = scene == GameScenes.Mini_Game ? SceneObject.Find("BattleUiRoot")?.GetComponent<InGameUIDemo>() : null;
+        why = ui is null ? $"the road stood still on {scene} for {framesWithoutProgress} frames"
+            : $"the road stood still on the summary of level {battleLevel} for {framesOnSummary} frames (settled {ui.Settled}, victory panel {ui.victoryPanel?.IsShown}, defeat panel {ui.destroyedPanel?.IsShown}, popup {PopupManager.Instance?.isPopping()}, dialog {dialogs.IsShowing})";
+        return scene != GameScenes.Mini_Game ? framesWithoutProgress > 30 * 120 : framesOnSummary > 30 * 120;
     }
 
     void Enter(string now)
     {
         scene = now;
         framesHere = 0;
-        framesWithoutProgress = 0;
+        framesWithoutProgress = framesOnSummary = 0;
         bought = leaving = reported = scripted = false;
         pick = null;
         gestures.Clear();
@@ -334,6 +337,7 @@ public sealed class RoadPlayer(ScriptedInput input, PlayerTaps taps, ScriptedDev
         var ui = SceneObject.Find("BattleUiRoot")?.GetComponent<InGameUIDemo>();
         if (ui is null) return null;
         string? line = null;
+        if (ui.SummaryShown) framesOnSummary++;
         if (ui.SummaryShown && !reported)
         {
             reported = true;

@@ -7,9 +7,11 @@ a test for a fully upgraded army. Night mode, 30 levels: the same field after da
 an upgraded army stands and reaching the biggest Crumblons by its last levels.
 
 Past the first levels each level's threat (life times attack of its Crumblons, ranged ones weighted
-up) is held to a budget that grows slowly, because the popcorn an army can spend in a battle is
-capped by the machine: the budgets were set with the battle runner (tools/Battle --all --upgraded),
-whose scripted, fully upgraded player should still win the normal levels.
+up) is held to a budget that climbs by the same factor every level, because the popcorn an army can
+spend in a battle is capped by the machine: the budgets were set with the battle runner
+(tools/Battle --all --specials with --upgrades 1, --upgrades 2 and --upgraded) and the road
+(tools/Road), so that the last levels of each mode are lost one upgrade up and won with every
+upgrade, and the road's player, buying for what it fields, reaches level 60.
 
 Each level's "count" is the number of enemies its waves spawn, so the kill counter ends the battle
 with the last one. Awards and drop caps grow with the level so that winning most levels pays for the
@@ -91,7 +93,7 @@ def newest_model(level, levels, first_models, last_tutorial):
     return min(26, first_models + 1 + (level - last_tutorial - 1) * (26 - first_models) // span)
 
 
-def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, enable_from, pressure, budget):
+def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, enable_from, pressure, budget, growth=lambda level: 1.0):
     top = newest_model(level, levels, first_models, last_tutorial)
     hard = level % 10 == 0
     waves = min(9, base_waves + (level + 2) // 7)
@@ -110,6 +112,7 @@ def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, en
             # Bigger models come fewer at a time; counts grow through the level and the campaign.
             size_factor = 1.0 + (model - 1) / 8.0
             count = max(1, round(((1.5 if level <= last_tutorial else 2.2) + level * 0.09 * pressure + w * 0.4) / size_factor))
+            count = max(1, round(count * growth(level)))
             if level <= 4:
                 count = min(count, 2 + w // 2)
             wave.append([model, count])
@@ -134,16 +137,23 @@ def write(path, levels, seed, **design):
 
 
 def normal_budget(level):
-    """Threat a level may bring: free while the composition alone stays within reach, then a slow
-    climb that an army of top-level units, produced by a top-level popcorn machine, can still meet."""
-    return float("inf") if level <= 30 else 900 + 12 * (level - 30)
+    """Threat a level may bring: free while the composition alone stays within reach, then a steady
+    climb (the same factor every level) to what an army with every upgrade can just meet at level 60."""
+    return float("inf") if level <= 30 else 834 * (21000 / 834) ** ((level - 30) / 30)
+
+
+def normal_growth(level):
+    """The second half's armies grow, to two and a half times by level 60, so the budget, not the
+    composition, sets the climb."""
+    return 1.0 if level <= 30 else 1 + 1.5 * (level - 30) / 30
 
 
 def night_budget(level):
-    return 280 + 28 * level
+    """The same steady climb after dark, from where an upgraded army stands to its edge at level 30."""
+    return 300 * (7200 / 300) ** (level / 30)
 
 
 write(OUT / "level_config.xml", 60, 1760, first_models=2, last_tutorial=4, base_waves=2,
-      enable_from=ENABLE_FROM, pressure=1.0, budget=normal_budget)
+      enable_from=ENABLE_FROM, pressure=1.0, budget=normal_budget, growth=normal_growth)
 write(OUT / "level_config_night.xml", 30, 2310, first_models=5, last_tutorial=0, base_waves=3,
       enable_from=NIGHT_ENABLE_FROM, pressure=2.0, budget=night_budget)
