@@ -99,6 +99,8 @@ public sealed class BattleRun
     public string PlayHeadless(float dt)
     {
         using var sink = Log.AddSink(e => { if (e.Level == LogLevel.Error) errors.Add("logged: " + e.Message); });
+        // Nobody sees these frames: only the result counts.
+        engine!.Rendering.DrawsFrames = false;
         Boot();
         InGameUIDemo? screen = null;
         while (engine!.Time.Time < TimeLimit)

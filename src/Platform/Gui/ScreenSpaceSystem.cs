@@ -29,6 +29,7 @@ public sealed class ScreenSpaceSystem : EngineSystem
 
     public override void Render(RenderFrame frame)
     {
+        if (!Engine.Rendering.DrawsFrames) return;
         items.Sort(LowZFirst);
         int w = Engine.App.ScreenWidth, h = Engine.App.ScreenHeight;
         foreach (var item in items)

@@ -29,6 +29,12 @@ public sealed partial class RenderSystem
 
     public RenderFrame Frame { get; } = new();
 
+    /// <summary>
+    /// Off where nobody looks at the frames (a headless battle played for its result): the frame stays
+    /// empty and the world and widgets are not drawn into it, while the systems' render hooks still run.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Live cameras (active and enabled), in no particular order.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -49,7 +55,7 @@ public sealed partial class RenderSystem
     internal void Build()
     {
         Frame.Begin(engine.App.ScreenWidth, engine.App.ScreenHeight, engine.Time.FrameCount);
-        BuildScene();
+        if (DrawsFrames) BuildScene();
     }
 
     internal void Register(Camera c) => Add(cameras, c, ref c.SystemIndex);

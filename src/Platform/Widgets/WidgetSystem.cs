@@ -267,6 +267,7 @@ public sealed class WidgetSystem : EngineSystem
 
     public override void Render(RenderFrame frame)
     {
+        if (!Engine.Rendering.DrawsFrames) return;
         var ordered = OrderedViews();
         for (int v = 0; v < ordered.Count; v++)
         {

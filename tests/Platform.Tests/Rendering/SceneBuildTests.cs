@@ -267,6 +267,32 @@ public class SceneBuildTests
         Assert.Equal(0, allocated);
     }
 
+    sealed class RenderHook : EngineSystem
+    {
+        public int Calls;
+        public override void Render(RenderFrame frame) => Calls++;
+    }
+
+    [Fact]
+    public void Frames_nobody_looks_at_stay_empty_while_render_hooks_still_run()
+    {
+        using var rig = new Platform.Tests.Widgets.WidgetRig();
+        PixelCamera();
+        Sprite("world", new(0, 0, 5), new Texture("w", 4, 4), true, Shade(1));
+        rig.Button("button", 100, 100);
+        var hook = rig.Host.Engine.AddSystem(new RenderHook());
+
+        rig.Host.Engine.Rendering.DrawsFrames = false;
+        rig.Host.Step();
+        Assert.Empty(rig.Host.Frame.Commands.ToArray());
+        Assert.Equal(1, hook.Calls);
+
+        rig.Host.Engine.Rendering.DrawsFrames = true;
+        rig.Host.Step();
+        Assert.Equal(2, rig.Host.Frame.Commands.ToArray().Count(c => c.Kind == DrawKind.Quad));
+        Assert.Equal(2, hook.Calls);
+    }
+
     static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
