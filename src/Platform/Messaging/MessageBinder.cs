@@ -14,7 +14,14 @@ public static class MessageBinder
 {
     public delegate void Invoker(object target, object? argument);
 
-    static readonly ConcurrentDictionary<(Type, string, bool), Invoker?> cache = new();
+    // Keyed by type, then by name: dictionaries of reference types only, whose code comes precompiled,
+    // where a tuple key made the first message of a cold start compile the dictionary for it.
+    sealed class Bindings
+    {
+        public readonly ConcurrentDictionary<string, Invoker?> Plain = new(), WithArgument = new();
+    }
+
+    static readonly ConcurrentDictionary<Type, Bindings> cache = new();
     static readonly MethodInfo bind0 = typeof(MessageBinder).GetMethod(nameof(Bind0), BindingFlags.NonPublic | BindingFlags.Static)!;
     static readonly MethodInfo bind1 = typeof(MessageBinder).GetMethod(nameof(Bind1), BindingFlags.NonPublic | BindingFlags.Static)!;
 
@@ -22,8 +29,13 @@ public static class MessageBinder
     public static Invoker? Find(Type type, string methodName) => Find(type, methodName, withArgument: false);
 
     /// <summary>The invoker of the named method on that type, preferring the overload that fits the call.</summary>
-    public static Invoker? Find(Type type, string methodName, bool withArgument) =>
-        cache.GetOrAdd((type, methodName, withArgument), static key => Build(key.Item1, key.Item2, key.Item3));
+    public static Invoker? Find(Type type, string methodName, bool withArgument)
+    {
+        var bindings = cache.GetOrAdd(type, static _ => new Bindings());
+        var byName = withArgument ? bindings.WithArgument : bindings.Plain;
+        if (byName.TryGetValue(methodName, out var invoker)) return invoker;
+        return byName.GetOrAdd(methodName, Build(type, methodName, withArgument));
+    }
 
     static Invoker? Build(Type type, string name, bool withArgument)
     {
