@@ -22,14 +22,20 @@ public static class BattleEffects
     public static Vantor_ImageTextFactory ImageTextFactory() =>
         BattleScene.Configure<Vantor_ImageTextFactory>(new SceneObject(FactoryName), f =>
         {
-            f.numbers = Glyphs(Enumerable.Range(0, 10).Select(i => i.ToString()));
-            f.upperCaseLetters = Glyphs(Enumerable.Range('A', 26).Select(c => "Upper_" + (char)c));
-            f.lowerCaseLetters = Glyphs(Enumerable.Range('a', 26).Select(c => "Lower_" + (char)c));
+            f.numbers = Glyphs(10, i => i.ToString());
+            f.upperCaseLetters = Glyphs(26, i => "Upper_" + (char)('A' + i));
+            f.lowerCaseLetters = Glyphs(26, i => "Lower_" + (char)('a' + i));
             f.plusSign = Glyph("Plus");
             f.minusSign = Glyph("Minus");
         });
 
-    static Texture[] Glyphs(IEnumerable<string> names) => names.Select(Glyph).ToArray();
+    // A loop, not LINQ over a range: that compiled a handful of methods in a cold battle's first frame.
+    static Texture[] Glyphs(int count, Func<int, string> name)
+    {
+        var glyphs = new Texture[count];
+        for (int i = 0; i < count; i++) glyphs[i] = Glyph(name(i));
+        return glyphs;
+    }
 
     static Texture Glyph(string name) =>
         Resources.Load<Texture>(GlyphFolder + name) ?? throw new InvalidOperationException($"No glyph picture \"{GlyphFolder + name}\".");

@@ -24,8 +24,21 @@ public static class Vantor_DefinitionLevels
     /// <summary>The children's names sorted by id, stably, so equal ids keep the tree's order.</summary>
     public static List<string> NamesById(List<(string name, int id)> recorded)
     {
+        // An insertion sort (a few dozen children): a sort through LINQ compiled a dozen methods at a cold start.
         var ordered = new List<string>(recorded.Count);
-        foreach (var entry in recorded.OrderBy(e => e.id)) ordered.Add(entry.name);
+        var ids = new int[recorded.Count];
+        for (int i = 0; i < recorded.Count; i++)
+        {
+            var (name, id) = recorded[i];
+            int at = i;
+            while (at > 0 && ids[at - 1] > id)
+            {
+                ids[at] = ids[at - 1];
+                at--;
+            }
+            ids[at] = id;
+            ordered.Insert(at, name);
+        }
         return ordered;
     }
 }
