@@ -5,7 +5,7 @@ public sealed record BattleArguments
 {
     public const string Usage = """
         usage: dotnet run --project tools/Battle -- [--mode normal|night|halloween] --level N | --all
-                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded | --upgrades N] [--timing] [--specials] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
+                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded | --upgrades N] [--timing] [--specials | --take NAME[,NAME]] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
         """;
 
     public InGamePlayMode Mode { get; init; } = InGamePlayMode.NORMAL;
@@ -22,6 +22,8 @@ public sealed record BattleArguments
     public bool Timing { get; init; }
     /// <summary>The player chooses the game's two latest unlocked specials and fires them whenever ready.</summary>
     public bool Specials { get; init; }
+    /// <summary>The game specials the player takes in place of the latest two, whatever the level unlocked: for weighing one special or one pair.</summary>
+    public IReadOnlyList<string> Take { get; init; } = [];
     public IReadOnlyList<(string Path, float Seconds)> Fire { get; init; } = [];
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -59,6 +61,7 @@ public sealed record BattleArguments
                     "--upgrades" => result with { Upgrades = Whole(flag, Value(), 0) },
                     "--timing" => result with { Timing = true },
                     "--specials" => result with { Specials = true },
+                    "--take" => result with { Specials = true, Take = Taken(Value()) },
                     "--fire" => result with { Fire = [.. result.Fire, Planned(Value())] },
                     "--frames" => result with { Frames = Whole(flag, Value(), 1) },
                     "--screenshot" => result with { Screenshot = Value() },
@@ -100,6 +103,16 @@ public sealed record BattleArguments
     static float Step(string flag, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 1
             ? v : throw new FormatException($"{flag} needs seconds above 0 and at most 1, not '{text}'");
+
+    static string[] Taken(string text)
+    {
+        var names = text.Split(',');
+        foreach (var name in names)
+            if (!ScriptedPlayer.GameSpecials.Contains(name))
+                throw new FormatException($"--take needs game specials ({string.Join(", ", ScriptedPlayer.GameSpecials)}), not '{name}'");
+        if (names.Length > 2) throw new FormatException($"--take holds one or two specials, not {names.Length}");
+        return names;
+    }
 
     static (string, float) Planned(string text)
     {

@@ -44,6 +44,7 @@ public sealed class BattleRun
     public Engine Prepare(IAppHost app, IInputSource? device, int seed)
     {
         taps = new PlayerTaps(device);
+        SpecialDamagePool.Dealt = 0;
         engine = new Engine(new EngineOptions { App = app, Preferences = new MemoryPreferences(), Input = taps, Seed = seed });
         engine.CallbackFailed += e => errors.Add($"{e.Callback} of {e.Source?.Name}: {e.Exception.GetType().Name}: {e.Exception.Message}");
         ContentCatalog.Register(engine);
@@ -134,7 +135,7 @@ public sealed class BattleRun
         // The enemies still standing, with their place, life and action: what a stalled battle waits on.
         var alive = string.Join(" ", (SceneObject.Find("InstantiatedObjectsParent")?.GetComponentsInChildren<Vantor_ArmyUnit>() ?? []).Where(u => u.owner == Owner.KORVO && u.IsAlive())
             .Select(u => FormattableString.Invariant($"{u.unitName}@{u.Transform.Position.X:0.0}/{u.currentLife}:{(u.actionManager is { } m && !m.IsActionStackEmpty() ? m.GetCurrentAction().GetId() : "-")}")));
-        var fired = ScriptedPlayer.FiresSpecials ? FormattableString.Invariant($", specials {player?.Fired}") : "";
+        var fired = ScriptedPlayer.FiresSpecials ? FormattableString.Invariant($", specials {player?.Fired} dealing {SpecialDamagePool.Dealt}") : "";
         return line + FormattableString.Invariant($" (summons {player?.Summons}{fired}, popcorn {producer?.CurrentMinerals:0}) {alive}");
     }
 }

@@ -28,6 +28,7 @@ public static class Program
         if (options.Upgrades is int upgrades) BattleRun.UpgradeLevel = upgrades;
         ScriptedSpecials.Planned.AddRange(options.Fire);
         ScriptedPlayer.FiresSpecials = options.Specials;
+        ScriptedPlayer.Taken = options.Take;
         Log.ConsoleEnabled = false;
         try
         {

@@ -39,7 +39,10 @@ public sealed class ScriptedPlayer : Script
     /// <summary>The game's own specials the player may take: the fire ball, tornado, bee storm, horn, eagle and toy car.</summary>
     public static readonly IReadOnlySet<string> GameSpecials = new HashSet<string>(StringComparer.Ordinal) { "FireBall", "Tornado", "BeeStorm", "Rein", "Eagle", "ToyCar" };
 
-    /// <summary>The two game specials the normal-mode level unlocked last, as the save holds chosen specials.</summary>
+    /// <summary>Specials the player takes in place of the latest two, locked or not; empty for the latest two.</summary>
+    public static IReadOnlyList<string> Taken { get; set; } = [];
+
+    /// <summary>The two game specials the normal-mode level unlocked last (or the <see cref="Taken"/> ones), as the save holds chosen specials.</summary>
     public static List<IReadOnlyDictionary<string, string>> Specials(int normalLevel)
     {
         var specials = Vantor_ObjectDefinition.ParseObject(Resources.Load<TextAsset>("Data/special_attack_config")!);
@@ -48,7 +51,7 @@ public sealed class ScriptedPlayer : Script
         {
             var name = specials.GetChildById(p)!;
             var definition = specials.GetChild(name)!;
-            if (GameSpecials.Contains(name) && definition.GetInt("UnlockLevel") <= normalLevel) open.Add((name, definition));
+            if (Taken.Count > 0 ? Taken.Contains(name) : GameSpecials.Contains(name) && definition.GetInt("UnlockLevel") <= normalLevel) open.Add((name, definition));
         }
         return open.OrderByDescending(s => s.Definition.GetInt("UnlockLevel")).Take(2)
             .Select(s => (IReadOnlyDictionary<string, string>)new Dictionary<string, string>

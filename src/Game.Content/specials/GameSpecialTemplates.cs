@@ -54,10 +54,11 @@ public static class GameSpecialTemplates
             foreach (var (bx, by, s) in new[] { (0f, 0f, 1f), (-3f, 2.5f, 0.8f), (3f, 3f, 0.9f), (-2f, -2f, 0.7f), (2.5f, -1.5f, 0.85f), (0f, 4.5f, 0.75f) })
                 Picture(mover, "Bee", texture, size * s).Transform.LocalPosition = new Vector3(bx, by, 0f);
         else Picture(mover, "Picture", texture, size);
-        var hit = mover.CreateChild("Hit");
+        // The collider rides along with the picture but stands on the ground whatever height the picture
+        // flies or dives at and whatever its scale: a child of the mover would follow the eagle's dive below the lanes.
+        var hit = root.CreateChild("Hit");
         var box = hit.AddComponent<BoxCollider>();
         box.Size = new Vector3(hitWidth, HitHeight, 2f);
-        // The collider stands on the ground whatever height the picture flies at.
         hit.Transform.LocalPosition = new Vector3(0f, -offsetY, 0f);
         box.Center = new Vector3(0f, HitCenterY, 0f);
         hit.AddComponent<Special_FireBall_Hit>()._Definition = definition;
@@ -65,6 +66,7 @@ public static class GameSpecialTemplates
         var clip = new AnimationClip("Play", WrapMode.Once)
             .SetCurve("Mover", AnimatedProperty.PositionX, x)
             .SetCurve("Mover", AnimatedProperty.PositionY, y)
+            .SetCurve("Hit", AnimatedProperty.PositionX, x)
             .SetCurve("Mover", AnimatedProperty.ScaleX, AnimationCurve.Smooth(0, 0.3f, 0.2f, 1f, lifeTime - 0.2f, 1f, lifeTime, 0.4f))
             .SetCurve("Mover", AnimatedProperty.ScaleY, AnimationCurve.Smooth(0, 0.3f, 0.2f, 1f, lifeTime - 0.2f, 1f, lifeTime, 0.4f));
         if (spin) clip.SetCurve("Mover/Picture/Sprite", AnimatedProperty.RotationZ, AnimationCurve.Linear(0, 0f, lifeTime, -720f));

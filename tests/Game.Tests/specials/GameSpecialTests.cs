@@ -64,7 +64,17 @@ public sealed class GameSpecialTests : BattleSceneFixture
         host.Run(0.1f);
         Assert.True(driver.HitCollider.ActiveSelf);
         Assert.True(special.GetComponent<Animation>()!.IsPlaying());
-        host.Run(gone - strikes - 0.1f);
+        // However the picture flies or dives, its hit stays on the lanes and goes with it.
+        var picture = special.Transform.Find("Mover")!;
+        float flown = 0f;
+        for (; flown + 0.3f < gone - strikes - 0.1f; flown += 0.3f)
+        {
+            host.Run(0.3f);
+            var at = driver.HitCollider.Transform.Position;
+            Assert.Equal(hero.Transform.Position.Y, at.Y, 2);
+            Assert.Equal(picture.Position.X, at.X, 2);
+        }
+        host.Run(gone - strikes - 0.1f - flown);
         Assert.False(special.IsDestroyed);
         host.Run(0.15f);
         Assert.True(special.IsDestroyed);

@@ -19,6 +19,8 @@ public class BattleArgumentsTests
         { ["--level", "1", "--mode", "day"], "--mode needs normal, night or halloween, not 'day'" },
         { ["--level", "1", "--upgrades", "-2"], "--upgrades needs a whole number of at least 0, not '-2'" },
         { ["--level", "1", "--frames", "0"], "--frames needs a whole number of at least 1, not '0'" },
+        { ["--level", "1", "--take", "Meteor"], "--take needs game specials (FireBall, Tornado, BeeStorm, Rein, Eagle, ToyCar), not 'Meteor'" },
+        { ["--level", "1", "--take", "FireBall,Eagle,ToyCar"], "--take holds one or two specials, not 3" },
         { ["--level", "1", "--bogus"], "unknown flag '--bogus'" },
         { ["--window", "--all"], "--window needs --level N" },
         { [], "give --level N or --all" },
@@ -46,6 +48,9 @@ public class BattleArgumentsTests
         Assert.Equal(3, options.Upgrades);
         Assert.True(options.Window);
         Assert.Equal(90, options.Frames);
+        var taken = BattleArguments.Parse(["--level", "1", "--take", "Eagle,BeeStorm"], out _);
+        Assert.True(taken.Specials);
+        Assert.Equal(["Eagle", "BeeStorm"], taken.Take);
         Assert.Null(BattleArguments.Parse(["--all"], out var none).Level);
         Assert.Null(none);
     }

@@ -8,6 +8,9 @@ public struct SpecialDamagePool
 {
     public int Remaining;
 
+    /// <summary>What every pool has dealt since it was last set to 0: the balance check's measure of a special's worth.</summary>
+    public static long Dealt { get; set; }
+
     /// <summary>The pool of the definition's current level, or 0 (logged) when the level has no whole "attack".</summary>
     public static int Read(string definition)
     {
@@ -28,6 +31,7 @@ public struct SpecialDamagePool
         int dealt = Math.Min(Remaining, unit.currentLife);
         if (dealt <= 0) return;
         Remaining -= dealt;
+        Dealt += dealt;
         unit.ReceiveDamage(dealt);
     }
 }
