@@ -62,9 +62,10 @@ public sealed class LoseSceneTests : Game.Tests.Battle.BattleFixture
         Assert.True(Vantor_GameStateManager.GetInstance().IsCurrentState(Vantor_GameState.GAME_OVER));
     }
 
-    static (Vantor_KorvoLose, Vantor_KorvoLoseUi) CutScene()
+    // The cut-scene with the trees it fells; a plain camera unless the test builds its own.
+    static (Vantor_KorvoLose, Vantor_KorvoLoseUi) CutScene(bool withCamera = true)
     {
-        new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        if (withCamera) new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         var trees = new SceneObject("MibletBase");
         trees.CreateChild("View").AddComponent<Animation>();
         var root = new SceneObject("KorvoLose");
@@ -87,14 +88,7 @@ public sealed class LoseSceneTests : Game.Tests.Battle.BattleFixture
         lens.Tag = "MainCamera";
         lens.Transform.LocalPosition = new Vector3(-78f, -1.5f, 0f);
         lens.AddComponent<Camera>();
-        var trees = new SceneObject("MibletBase");
-        trees.CreateChild("View").AddComponent<Animation>();
-        var root = new SceneObject("KorvoLose");
-        root.SetActive(false);
-        root.CreateChild("View").CreateChild("Dragon").AddComponent<Animation>();
-        root.AddComponent<Animation>();
-        root.AddComponent<Vantor_KorvoLose>();
-        root.SetActive(true);
+        CutScene(withCamera: false);
         host.Step();
         Assert.Equal(Vantor_CameraDragListener.LEFTMOST_POSITION, rig.Transform.Position);
         Assert.Equal(Vantor_CameraDragListener.LEFTMOST_POSITION + new Vector3(-78f, -1.5f, 0f), lens.Transform.Position);
