@@ -19,6 +19,8 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // Not before --help: a run that only prints would leave the next start little to replay.
+        JitProfile.Start("catlanes", "game");
 
         InputScript? script = null;
         if (options.ScriptPath is { } scriptPath)

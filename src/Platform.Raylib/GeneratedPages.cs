@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using PTexture = Platform.Texture;
 
@@ -97,6 +98,10 @@ internal sealed unsafe class GeneratedPages(Func<PTexture, Texture2D?> atlasPage
     /// Room for a glyph of <paramref name="w"/> × <paramref name="h"/> with <paramref name="padding"/>
     /// transparent pixels around it, its coverage sent as white with that alpha; where the glyph's own pixels start.
     /// </summary>
+    // Compiled optimised at once: compiled quickly first, its copy loop was swapped for optimised code
+    // in the middle of the first big glyph, 2-3 ms of compiling in that frame. The empty glyph placed
+    // at open now pays for the one compile.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int Page, int X, int Y) PlaceGlyph(byte* coverage, int w, int h, int padding)
     {
         // One pixel more all round: a glyph drawn larger than its raster samples just past its

@@ -22,6 +22,7 @@ public static class Program
             Console.WriteLine(BattleArguments.Usage);
             return 0;
         }
+        JitProfile.Start("catlanes", "battle");
         timing = options.Timing;
         BattleRun.Verbose = options.Verbose;
         if (options.Upgraded) BattleRun.Upgraded = true;
