@@ -112,6 +112,8 @@ public sealed class FilePreferences : MemoryPreferences
             File.Move(BackupTempPath, BackupPath, overwrite: true);
         }
         File.Move(TempPath, FilePath, overwrite: true);
+        // The renames themselves on disk too: else a power cut could undo them.
+        FolderSync.Flush(Folder);
         fileIsWhole = true;
     }
 
