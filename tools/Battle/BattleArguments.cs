@@ -5,7 +5,7 @@ public sealed record BattleArguments
 {
     public const string Usage = """
         usage: dotnet run --project tools/Battle -- [--mode normal|night|halloween] --level N | --all
-                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded | --upgrades N] [--timing] [--specials | --take NAME[,NAME]] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
+                 [--fixed-dt S] [--seed N] [--verbose] [--upgraded | --upgrades N] [--timing] [--specials | --take NAME[,NAME]] [--pick-drops] [--fire emp|meteor|glove@SECONDS] [--window [--frames N] [--screenshot PATH]]
         """;
 
     public InGamePlayMode Mode { get; init; } = InGamePlayMode.NORMAL;
@@ -24,6 +24,8 @@ public sealed record BattleArguments
     public bool Specials { get; init; }
     /// <summary>The game specials the player takes in place of the latest two, whatever the level unlocked: for weighing one special or one pair.</summary>
     public IReadOnlyList<string> Take { get; init; } = [];
+    /// <summary>The player walks the hero over the drops while no Crumblon is near.</summary>
+    public bool PickDrops { get; init; }
     public IReadOnlyList<(string Path, float Seconds)> Fire { get; init; } = [];
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -62,6 +64,7 @@ public sealed record BattleArguments
                     "--timing" => result with { Timing = true },
                     "--specials" => result with { Specials = true },
                     "--take" => result with { Specials = true, Take = Taken(Value()) },
+                    "--pick-drops" => result with { PickDrops = true },
                     "--fire" => result with { Fire = [.. result.Fire, Planned(Value())] },
                     "--frames" => result with { Frames = Whole(flag, Value(), 1) },
                     "--screenshot" => result with { Screenshot = Value() },

@@ -136,7 +136,8 @@ public sealed class BattleRun
         var alive = string.Join(" ", (SceneObject.Find("InstantiatedObjectsParent")?.GetComponentsInChildren<Vantor_ArmyUnit>() ?? []).Where(u => u.owner == Owner.KORVO && u.IsAlive())
             .Select(u => FormattableString.Invariant($"{u.unitName}@{u.Transform.Position.X:0.0}/{u.currentLife}:{(u.actionManager is { } m && !m.IsActionStackEmpty() ? m.GetCurrentAction().GetId() : "-")}")));
         var fired = ScriptedPlayer.FiresSpecials ? FormattableString.Invariant($", specials {player?.Fired} dealing {SpecialDamagePool.Dealt}") : "";
-        return line + FormattableString.Invariant($" (summons {player?.Summons}{fired}, popcorn {producer?.CurrentMinerals:0}) {alive}");
+        var picked = ScriptedPlayer.PicksDrops ? FormattableString.Invariant($", walks {player?.Walks} sun {SceneObject.Find("DropItemsManager")?.GetComponent<DropItemsManager>()?.SunPower}") : "";
+        return line + FormattableString.Invariant($" (summons {player?.Summons}{fired}{picked}, popcorn {producer?.CurrentMinerals:0}) {alive}");
     }
 }
 

@@ -30,6 +30,7 @@ public static class Program
         ScriptedSpecials.Planned.AddRange(options.Fire);
         ScriptedPlayer.FiresSpecials = options.Specials;
         ScriptedPlayer.Taken = options.Take;
+        ScriptedPlayer.PicksDrops = options.PickDrops;
         Log.ConsoleEnabled = false;
         try
         {

@@ -2,18 +2,24 @@
 /// The balance check's player. Its army is the five cheapest units the normal-mode level has unlocked,
 /// chosen into the save before the battle as the preparation screen would; in the battle it taps the
 /// battle screen's unit cards as a person does, through the pointer, the cheapest ready card first.
-/// It never moves the hero; with <see cref="FiresSpecials"/> it also taps each special-attack button as soon as it is ready.
+/// With <see cref="FiresSpecials"/> it also taps each special-attack button as soon as it is ready; with
+/// <see cref="PicksDrops"/> it walks the hero over the drops while no Crumblon is near (see <see cref="DropPicker"/>).
 /// </summary>
 public sealed class ScriptedPlayer : Script
 {
     /// <summary>The player takes two game specials into the battle and fires them whenever ready.</summary>
     public static bool FiresSpecials { get; set; }
 
+    /// <summary>The player walks the hero over the sun and popcorn drops, as a person picks them.</summary>
+    public static bool PicksDrops { get; set; }
+
     public PlayerTaps? taps;
     InGameUIDemo? screen;
     Camera? uiCamera;
+    DropPicker? picker;
 
     public int Summons { get; private set; }
+    public int Walks => picker?.Walks ?? 0;
 
     /// <summary>The army of a normal-mode level as the save holds it: name, id, price and cooldown of the five cheapest units unlocked.</summary>
     public static List<IReadOnlyDictionary<string, string>> Army(int normalLevel)
@@ -66,12 +72,22 @@ public sealed class ScriptedPlayer : Script
     {
         screen = SceneObject.Find(InGameUIDemo.ObjectName)?.GetComponent<InGameUIDemo>();
         uiCamera = screen?.SceneObject.GetComponentInChildren<Camera>();
+        if (PicksDrops && taps is not null && uiCamera is not null) picker = new DropPicker(taps, uiCamera);
     }
+
+    // A hand left on a move button would hold the next screen's pointer down.
+    protected override void OnDestroy() => taps?.Release();
 
     protected override void Update()
     {
         // Once the summary is up the battle is over: its buttons are the person's to press.
-        if (taps is null || taps.Busy || screen is null || uiCamera is null || screen.SummaryShown) return;
+        if (taps is null || screen is null || uiCamera is null) return;
+        if (screen.SummaryShown)
+        {
+            taps.Release();
+            return;
+        }
+        if (taps.Tapping) return;
         // A ready special goes first: it costs nothing but its cooldown.
         ActionButton? cheapest = FiresSpecials ? ReadySpecial() : null;
         int lowest = cheapest is null ? int.MaxValue : int.MinValue;
@@ -79,6 +95,14 @@ public sealed class ScriptedPlayer : Script
         {
             if (card?.GetComponent<ActionButton>() is not { Disabled: false, action: Vantor_UnitCreatorAction unit } button || unit.Price >= lowest) continue;
             (cheapest, lowest) = (button, unit.Price);
+        }
+        if (picker is not null)
+        {
+            // A drop goes first (it lasts a few seconds); on the way back a ready card takes the
+            // finger off the move button for its tap, and the walk goes on after.
+            picker.Update();
+            if (cheapest is not null && picker.Holding && !picker.Fetching) picker.LetGo();
+            if (taps.Busy) return;
         }
         if (cheapest is null) return;
         var at = uiCamera.WorldToScreenPoint(cheapest.Transform.Position);
@@ -97,14 +121,31 @@ public sealed class ScriptedPlayer : Script
     }
 }
 
-/// <summary>The pointer the scripted player taps with: a press on one frame, the release on the next, over the device's own input.</summary>
+/// <summary>The pointer the scripted player taps with: a press on one frame, the release on the next, or a press held until let go, over the device's own input.</summary>
 public sealed class PlayerTaps(IInputSource? device = null) : IInputSource
 {
-    Vector2 at;
+    Vector2 at, heldAt;
     int step;
+    bool held, letGo;
 
-    /// <summary>A tap is on its way: pressed, not yet let go.</summary>
-    public bool Busy => step > 0;
+    /// <summary>A tap is on its way (pressed, not yet let go) or a press is held.</summary>
+    public bool Busy => step > 0 || held;
+
+    /// <summary>A tap is on its way.</summary>
+    public bool Tapping => step > 0;
+
+    /// <summary>Presses at the point and keeps it pressed until <see cref="Release"/>.</summary>
+    public void Hold(Vector2 screenPoint)
+    {
+        heldAt = screenPoint;
+        held = true;
+    }
+
+    public void Release()
+    {
+        letGo |= held;
+        held = false;
+    }
 
     public void Tap(Vector2 screenPoint)
     {
@@ -116,6 +157,13 @@ public sealed class PlayerTaps(IInputSource? device = null) : IInputSource
     {
         if (device is null) { into.KeysHeld.Clear(); into.MouseLeft = false; }
         else device.Poll(into);
+        if (held || letGo)
+        {
+            into.MousePosition = heldAt;
+            into.MouseLeft = held;
+            letGo = false;
+            return;
+        }
         if (step == 0) return;
         into.MousePosition = at;
         into.MouseLeft = step == 2;

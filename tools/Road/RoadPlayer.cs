@@ -26,6 +26,7 @@ public sealed class RoadPlayer(ScriptedInput input, PlayerTaps taps, ScriptedDev
     string scene = "";
     int framesHere, idle;
     bool bought, leaving, reported, scripted;
+    ScriptedPlayer? fighter;
     (int tab, SceneObject row, WidgetButton button)? pick;
     int lastCoins, battleLevel;
     int framesWithoutProgress, framesOnSummary;
@@ -332,7 +333,8 @@ public sealed class RoadPlayer(ScriptedInput input, PlayerTaps taps, ScriptedDev
         {
             scripted = true;
             battleLevel = Profile!.getGameLevel();
-            new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>().taps = taps;
+            fighter = new SceneObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
+            fighter.taps = taps;
         }
         var ui = SceneObject.Find("BattleUiRoot")?.GetComponent<InGameUIDemo>();
         if (ui is null) return null;
@@ -343,6 +345,9 @@ public sealed class RoadPlayer(ScriptedInput input, PlayerTaps taps, ScriptedDev
             reported = true;
             BattlesPlayed++;
             line = FormattableString.Invariant($"battle normal {battleLevel} {(ui.SummaryWin == true ? "won" : "lost")} coins {Profile!.getCoin()}");
+            // What the hero's walks picked: the sun drops are the coins a lost battle pays.
+            if (ScriptedPlayer.PicksDrops && SceneObject.Find("DropItemsManager")?.GetComponent<DropItemsManager>() is { } drops)
+                line += FormattableString.Invariant($" (walks {fighter?.Walks}, sun {drops.SunPower})");
         }
         if (gestures.Count > 0 || ++idle < PauseFrames * 3) return line;
         idle = 0;

@@ -8,7 +8,7 @@ public static class RoadRun
     // A battle that has not ended by then counts as stuck.
     const float BattleTimeLimit = 900f;
 
-    public static int Run(int battles, int seed, TextWriter output, TextWriter faults, bool specials = false, RoadPurchases purchases = RoadPurchases.Cheapest)
+    public static int Run(int battles, int seed, TextWriter output, TextWriter faults, bool specials = false, RoadPurchases purchases = RoadPurchases.Cheapest, bool drops = false)
     {
         var errors = new List<string>();
         // The services' Java side, offline, as the game runs it on the desktop: without it every bridge call logs an error.
@@ -33,6 +33,7 @@ public static class RoadRun
         engine.Boot(SceneNames.Startup);
 
         ScriptedPlayer.FiresSpecials = specials;
+        ScriptedPlayer.PicksDrops = drops;
         var player = new RoadPlayer(input, taps, dialogs, specials, purchases);
         string shown = "";
         float battleStart = 0f;
