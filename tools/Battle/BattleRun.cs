@@ -137,7 +137,11 @@ public sealed class BattleRun
             .Select(u => FormattableString.Invariant($"{u.unitName}@{u.Transform.Position.X:0.0}/{u.currentLife}:{(u.actionManager is { } m && !m.IsActionStackEmpty() ? m.GetCurrentAction().GetId() : "-")}")));
         var fired = ScriptedPlayer.FiresSpecials ? FormattableString.Invariant($", specials {player?.Fired} dealing {SpecialDamagePool.Dealt}") : "";
         var picked = ScriptedPlayer.PicksDrops ? FormattableString.Invariant($", walks {player?.Walks} sun {SceneObject.Find("DropItemsManager")?.GetComponent<DropItemsManager>()?.SunPower}") : "";
-        return line + FormattableString.Invariant($" (summons {player?.Summons}{fired}{picked}, popcorn {producer?.CurrentMinerals:0}) {alive}");
+        // How close the battle came: the life the trees and the hero kept.
+        var trees = SceneObject.Find("MibletBase")?.GetComponent<Vantor_Base>();
+        var hero = SceneObject.Find("HUDManager")?.GetComponent<HUDManager>()?.Vantor_ArmyUnit;
+        var kept = FormattableString.Invariant($", trees {trees?.currentLife}/{trees?.maxLife}, hero {hero?.currentLife}/{hero?.maxLife}");
+        return line + FormattableString.Invariant($" (summons {player?.Summons}{fired}{picked}{kept}, popcorn {producer?.CurrentMinerals:0}) {alive}");
     }
 }
 

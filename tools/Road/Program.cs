@@ -2,7 +2,7 @@ using System.Globalization;
 
 /// <summary>
 /// Plays the game's road headless from a fresh save: title, shop (one purchase a visit), preparation,
-/// battle, summary and back, for N battles, through the real scenes and taps on their buttons. Prints
+/// battle, summary and back, until N battles are won (at most 30 lost on the way), through the real scenes and taps on their buttons. Prints
 /// "scene NAME" at every scene change and "battle normal LEVEL won|lost coins BALANCE" per battle;
 /// exits 1 when anything logged an error or a callback failed, 2 on a bad command line. As a person
 /// does, it takes specials into battle and fires them, picks the drops, and buys for what it fields, unless told otherwise.
@@ -28,7 +28,7 @@ public static class Program
                     purchases = args[++i] == "fielded" ? RoadPurchases.Fielded : RoadPurchases.Cheapest;
                     break;
                 case "--help":
-                    Console.WriteLine("road [--levels N] [--seed N] [--verbose] [--specials | --no-specials] [--buy fielded|cheapest] [--no-drops]: plays N battles of the game's road headless from a fresh save");
+                    Console.WriteLine("road [--levels N] [--seed N] [--verbose] [--specials | --no-specials] [--buy fielded|cheapest] [--no-drops]: plays the game's road headless from a fresh save until N battles are won (giving up after 30 lost)");
                     Console.WriteLine("  --specials (the default) takes the strongest game specials into battle and fires them; --no-specials takes none");
                     Console.WriteLine("  --buy fielded (the default) buys the cheapest upgrade of the hero, its weapon, the trees and their guards, the popcorn machine, the friends and specials it fields; cheapest buys the cheapest of anything useful");
                     Console.WriteLine("  the hero walks over the sun and popcorn drops while no Crumblon is near, as a person picks them (a lost battle still pays its sun drops); --no-drops leaves them");

@@ -34,6 +34,7 @@ public sealed class RoadPlayer(ScriptedInput input, PlayerTaps taps, ScriptedDev
     string? purchaseLine;
 
     public int BattlesPlayed { get; private set; }
+    public int BattlesWon { get; private set; }
     public int Purchases { get; private set; }
     public UserProfileManager? Profile => SceneObject.Find("UserProfile")?.GetComponent<UserProfileManager>();
 
@@ -344,6 +345,7 @@ public sealed class RoadPlayer(ScriptedInput input, PlayerTaps taps, ScriptedDev
         {
             reported = true;
             BattlesPlayed++;
+            if (ui.SummaryWin == true) BattlesWon++;
             line = FormattableString.Invariant($"battle normal {battleLevel} {(ui.SummaryWin == true ? "won" : "lost")} coins {Profile!.getCoin()}");
             // What the hero's walks picked: the sun drops are the coins a lost battle pays.
             if (ScriptedPlayer.PicksDrops && SceneObject.Find("DropItemsManager")?.GetComponent<DropItemsManager>() is { } drops)

@@ -1,14 +1,16 @@
 using JavaSide.Kivora;
 using Platform.Testing;
 
-/// <summary>The road played from a fresh save for a number of battles: the lines it prints and whether anything went wrong.</summary>
+/// <summary>The road played from a fresh save until it has won a number of battles: the lines it prints and whether anything went wrong.</summary>
 public static class RoadRun
 {
     const float Step = 1f / 30f;
     // A battle that has not ended by then counts as stuck.
     const float BattleTimeLimit = 900f;
+    /// <summary>Lost battles the road plays on the way before it gives up: its retries of a level are all alike unless a purchase comes between them.</summary>
+    public const int MaxLosses = 30;
 
-    public static int Run(int battles, int seed, TextWriter output, TextWriter faults, bool specials = false, RoadPurchases purchases = RoadPurchases.Cheapest, bool drops = false)
+    public static int Run(int wins, int seed, TextWriter output, TextWriter faults, bool specials = false, RoadPurchases purchases = RoadPurchases.Cheapest, bool drops = false)
     {
         var errors = new List<string>();
         // The services' Java side, offline, as the game runs it on the desktop: without it every bridge call logs an error.
@@ -37,7 +39,7 @@ public static class RoadRun
         var player = new RoadPlayer(input, taps, dialogs, specials, purchases);
         string shown = "";
         float battleStart = 0f;
-        while (player.BattlesPlayed < battles || engine.Scenes.ActiveScene == GameScenes.Mini_Game || engine.Scenes.ActiveScene == GameScenes.Loading)
+        while ((player.BattlesWon < wins && player.BattlesPlayed - player.BattlesWon < MaxLosses) || engine.Scenes.ActiveScene == GameScenes.Mini_Game || engine.Scenes.ActiveScene == GameScenes.Loading)
         {
             engine.Tick(Step);
             var scene = engine.Scenes.ActiveScene;
@@ -62,6 +64,7 @@ public static class RoadRun
             }
         }
         var profile = player.Profile!;
+        if (player.BattlesPlayed - player.BattlesWon >= MaxLosses) output.WriteLine(FormattableString.Invariant($"road gave up on level {profile.getGameLevel()} after {MaxLosses} lost battles"));
         output.WriteLine(FormattableString.Invariant($"road normal level {profile.getGameLevel()} coins {profile.getCoin()} purchases {player.Purchases}"));
         foreach (var error in errors.Distinct().Take(20)) faults.WriteLine("error: " + error);
         return errors.Count == 0 ? 0 : 1;
