@@ -10,8 +10,9 @@ Past the first levels each level's threat (life times attack of its Crumblons, r
 up) is held to a budget that climbs by the same factor every level, because the popcorn an army can
 spend in a battle is capped by the machine: the budgets were set with the battle runner
 (tools/Battle --all --specials with --upgrades 1, --upgrades 2 and --upgraded) and the road
-(tools/Road), so that the last levels of each mode are lost one upgrade up and won with every
-upgrade, and the road's player, buying for what it fields, reaches level 60.
+(tools/Road), so that the last levels of each mode are lost one or two upgrades below the top and won
+with every upgrade, and the road's player, buying for what it fields, loses near the end and still
+reaches the ending.
 
 Each level's "count" is the number of enemies its waves spawn, so the kill counter ends the battle
 with the last one. Awards and drop caps grow with the level so that winning most levels pays for the
@@ -123,6 +124,8 @@ def level_xml(level, levels, rng, *, first_models, last_tutorial, base_waves, en
     lines = ["    <wave>\n" + "".join(f'      <army model="{m}" count="{c}" />\n' for m, c in wave) + "    </wave>\n"
              for wave in composed]
     award = 40 + level * 12 + (60 if hard else 0)
+    if levels == 60:
+        award = round(award * (1 + END_AWARD * end_ramp(level, 45, 60)))
     max_water = 10 + level * 2
     max_sun = 6 + level
     enables = "".join(f'    <enable name="{name}" />\n' for name, start in enable_from.items() if level >= start)
@@ -136,10 +139,27 @@ def write(path, levels, seed, **design):
     path.write_text('<?xml version="1.0" encoding="utf-8"?>\n<levels>\n' + body + "</levels>\n", encoding="utf-8")
 
 
+# The last sixteen normal levels bring more than the steady climb, up to this share more at level
+# 60, and pay more, up to this many times more: a player who loses one of them buys the next upgrade
+# from what the wins before it left over (a lost battle pays only the sun drops its hero picked).
+END_RAISE = 0.3
+END_AWARD = 2.0
+# Night's last six levels bring bigger armies and more threat, up to these many times more at 30.
+NIGHT_END_GROWTH = 4.0
+NIGHT_END_RAISE = 6.0
+
+
+def end_ramp(level, first, last):
+    """0 up to level first - 1, climbing evenly to 1 at level last."""
+    return max(0, level - first + 1) / (last - first + 1)
+
+
 def normal_budget(level):
     """Threat a level may bring: free while the composition alone stays within reach, then a steady
-    climb (the same factor every level) to what an army with every upgrade can just meet at level 60."""
-    return float("inf") if level <= 30 else 834 * (21000 / 834) ** ((level - 30) / 30)
+    climb (the same factor every level), raised over the last sixteen levels."""
+    if level <= 30:
+        return float("inf")
+    return 834 * (21000 / 834) ** ((level - 30) / 30) * (1 + END_RAISE * end_ramp(level, 45, 60))
 
 
 def normal_growth(level):
@@ -148,12 +168,18 @@ def normal_growth(level):
     return 1.0 if level <= 30 else 1 + 1.5 * (level - 30) / 30
 
 
+def night_growth(level):
+    """Night's last six levels send bigger armies, so the budget, not the composition, sets their climb."""
+    return 1 + NIGHT_END_GROWTH * end_ramp(level, 25, 30)
+
+
 def night_budget(level):
-    """The same steady climb after dark, from where an upgraded army stands to its edge at level 30."""
-    return 300 * (7200 / 300) ** (level / 30)
+    """The same steady climb after dark, from where an upgraded army stands, raised over the last six
+    levels so that they are lost one or two upgrades below the top."""
+    return 300 * (7200 / 300) ** (level / 30) * (1 + NIGHT_END_RAISE * end_ramp(level, 25, 30))
 
 
 write(OUT / "level_config.xml", 60, 1760, first_models=2, last_tutorial=4, base_waves=2,
       enable_from=ENABLE_FROM, pressure=1.0, budget=normal_budget, growth=normal_growth)
 write(OUT / "level_config_night.xml", 30, 2310, first_models=5, last_tutorial=0, base_waves=3,
-      enable_from=NIGHT_ENABLE_FROM, pressure=2.0, budget=night_budget)
+      enable_from=NIGHT_ENABLE_FROM, pressure=2.0, budget=night_budget, growth=night_growth)
