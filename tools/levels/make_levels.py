@@ -139,11 +139,12 @@ def write(path, levels, seed, **design):
     path.write_text('<?xml version="1.0" encoding="utf-8"?>\n<levels>\n' + body + "</levels>\n", encoding="utf-8")
 
 
-# The last sixteen normal levels bring more than the steady climb, up to this share more at level
-# 60, and pay more, up to this many times more: a player who loses one of them buys the next upgrade
-# from what the wins before it left over (a lost battle pays only the sun drops its hero picked).
-END_RAISE = 0.3
-END_AWARD = 2.0
+# The last sixteen normal levels bring more than the steady climb (up to 1 + END_RAISE times its
+# threat at level 60) and pay more (up to 1 + END_AWARD times the award): a player who loses one of
+# them buys the next upgrade from what the wins before it left over, since a lost battle pays only
+# the sun drops its hero picked, and those fall far ahead of the hero's post.
+END_RAISE = 0.4
+END_AWARD = 3.0
 # Night's last six levels bring bigger armies and more threat, up to these many times more at 30.
 NIGHT_END_GROWTH = 4.0
 NIGHT_END_RAISE = 6.0
