@@ -86,11 +86,8 @@ public sealed record CommandLine
     public string ResolveSaveDir(Func<string, string?>? env = null)
     {
         if (SaveDir is not null) return SaveDir;
-        env ??= Environment.GetEnvironmentVariable;
-        var data = env("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data) || !Path.IsPathRooted(data))
-            data = Path.Combine(env("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(data, "catlanes");
+        // No home at all: a folder under the working one.
+        return UserFolders.Data("catlanes", env ?? Environment.GetEnvironmentVariable) ?? Path.Combine(".local", "share", "catlanes");
     }
 
     static int Integer(string flag, string s) =>

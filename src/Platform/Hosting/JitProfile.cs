@@ -12,7 +12,7 @@ public static class JitProfile
     /// <summary>Starts recording, and replaying the last run's record, in the user's cache folder for this app.</summary>
     public static void Start(string app, string name, Func<string, string?>? env = null)
     {
-        var folder = CacheFolder(app, env ?? Environment.GetEnvironmentVariable);
+        var folder = UserFolders.Cache(app, env ?? Environment.GetEnvironmentVariable);
         if (folder is null) return;
         try
         {
@@ -22,19 +22,5 @@ public static class JitProfile
         }
         // Only a speed-up: a folder that cannot be made leaves the start as it was.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    /// <summary>$XDG_CACHE_HOME/app, else ~/.cache/app; none without a home.</summary>
-    public static string? CacheFolder(string app, Func<string, string?> env)
-    {
-        var cache = env("XDG_CACHE_HOME");
-        if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
-        {
-            var home = env("HOME");
-            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            if (string.IsNullOrEmpty(home)) return null;
-            cache = Path.Combine(home, ".cache");
-        }
-        return Path.Combine(cache, app);
     }
 }

@@ -1,16 +1,16 @@
 namespace Platform.Tests.Hosting;
 
-public class JitProfileTests
+public class UserFoldersTests
 {
     [Theory]
     [InlineData("/var/cache/u", "/home/u", "/var/cache/u/catlanes")]
     [InlineData("relative/cache", "/home/u", "/home/u/.cache/catlanes")]
     [InlineData("", "/home/u", "/home/u/.cache/catlanes")]
     [InlineData(null, "/home/u", "/home/u/.cache/catlanes")]
-    public void The_profile_lives_in_the_users_cache(string? xdgCache, string? home, string expected)
+    public void The_cache_follows_the_xdg_variable_only_when_it_is_absolute(string? xdgCache, string? home, string expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdgCache, ["HOME"] = home };
-        Assert.Equal(expected, JitProfile.CacheFolder("catlanes", name => env.GetValueOrDefault(name)));
+        Assert.Equal(expected, UserFolders.Cache("catlanes", name => env.GetValueOrDefault(name)));
     }
 
     [Fact]
