@@ -32,7 +32,7 @@ public sealed class TestHost : IDisposable
         {
             var writer = Engine.CurrentOrNull;
             if (writer is not null && writer != Engine) return;
-            lock (LogLines) LogLines.Add(e);
+            lock (logLines) logLines.Add(e);
         });
     }
 
@@ -44,7 +44,10 @@ public sealed class TestHost : IDisposable
     public ScriptedDeviceDialogs Dialogs { get; } = new();
     public float FixedDt { get; set; }
     public List<CallbackError> Errors { get; } = new();
-    public List<LogEntry> LogLines { get; } = new();
+    readonly List<LogEntry> logLines = new();
+    /// <summary>The lines logged so far, as a copy: a thread running no engine (the Java side's, a neighbouring test's) may log while the test reads.</summary>
+    public IReadOnlyList<LogEntry> LogLines { get { lock (logLines) return logLines.ToArray(); } }
+    public void ClearLog() { lock (logLines) logLines.Clear(); }
     public ScriptedInput Input => input;
     public RenderFrame Frame => Engine.Rendering.Frame;
 
@@ -78,7 +81,7 @@ public sealed class TestHost : IDisposable
             throw new InvalidOperationException("Callbacks failed:\n" + string.Join("\n", Errors.Select(e => $"{e.Callback}: {e.Exception}")));
     }
 
-    public bool Logged(string text) { lock (LogLines) return LogLines.Any(l => l.Message.Contains(text, StringComparison.Ordinal)); }
+    public bool Logged(string text) => LogLines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
 
     public void Dispose()
     {

@@ -65,8 +65,7 @@ public class ContentLinterTests
         host.Run(Seconds);
 
         faults.AddRange(host.Errors.Select(e => $"{e.Callback}: {e.Exception.Message}"));
-        lock (host.LogLines)
-            faults.AddRange(host.LogLines.Where(l => l.Level != LogLevel.Info).Select(l => $"{l.Level}: {l.Message}"));
+        faults.AddRange(host.LogLines.Where(l => l.Level != LogLevel.Info).Select(l => $"{l.Level}: {l.Message}"));
         return faults;
     }
 

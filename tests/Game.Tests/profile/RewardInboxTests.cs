@@ -78,7 +78,7 @@ public class RewardInboxTests
         road.Host.Step();
         Assert.Equal(looks, road.Host.Logged("++++++++ checking wallpaper bonus =+++++++ "));
         road.Host.Engine.NotifyFocus(true);
-        road.Host.LogLines.Clear();
+        road.Host.ClearLog();
         road.Host.Step();
         Assert.False(road.Host.Logged("checking wallpaper bonus"));
     }

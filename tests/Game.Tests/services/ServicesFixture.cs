@@ -116,7 +116,7 @@ sealed class ServicesFixture : IDisposable
     /// <summary>Whether the game logged exactly this line (the bridge's own lines name the callbacks too).</summary>
     public bool Said(string line)
     {
-        lock (Host.LogLines) return Host.LogLines.Any(l => l.Message == line);
+        return Host.LogLines.Any(l => l.Message == line);
     }
 
     public List<string> Steps(string eventName) => Library.TakeoverSteps.Where(s => s.EventName == eventName).Select(s => s.Step).ToList();

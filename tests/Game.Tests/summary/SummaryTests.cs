@@ -44,7 +44,7 @@ public sealed class SummaryTests : IDisposable
         screen = SceneObject.Find(InGameUIDemo.ObjectName)!.GetComponent<InGameUIDemo>()!;
         SceneObject.Find("DropItemsManager")!.GetComponent<DropItemsManager>()!.SunPower = suns;
         SceneObject.Find("KillEnemiesManager")!.GetComponent<KillEnemiesManager>()!._CurrentLevelAward = award;
-        road.Host.LogLines.Clear();
+        road.Host.ClearLog();
         screen.GameSummaryPrompt(win);
     }
 

@@ -24,8 +24,7 @@ public class BridgeLogTests
         DebugUtil.LogError(message, args);
 
         var tagged = DebugUtil.BRIDGE_TAG + ": " + expected;
-        List<LogEntry> lines;
-        lock (f.Host.LogLines) lines = f.Host.LogLines.Where(l => l.Message == tagged).ToList();
+        var lines = f.Host.LogLines.Where(l => l.Message == tagged).ToList();
         Assert.Equal([LogLevel.Info, LogLevel.Warning, LogLevel.Error], lines.Select(l => l.Level));
     }
 

@@ -29,16 +29,15 @@ public sealed class BridgeFixture : IDisposable
     /// <summary>Bridge log lines (tag stripped), of any level.</summary>
     public List<string> BridgeLines(LogLevel? level = null)
     {
-        lock (Host.LogLines)
-            return Host.LogLines
-                .Where(l => (level is null || l.Level == level) && l.Message.StartsWith(DebugUtil.BRIDGE_TAG + ": ", StringComparison.Ordinal))
-                .Select(l => l.Message[(DebugUtil.BRIDGE_TAG.Length + 2)..])
-                .ToList();
+        return Host.LogLines
+            .Where(l => (level is null || l.Level == level) && l.Message.StartsWith(DebugUtil.BRIDGE_TAG + ": ", StringComparison.Ordinal))
+            .Select(l => l.Message[(DebugUtil.BRIDGE_TAG.Length + 2)..])
+            .ToList();
     }
 
     public List<LogEntry> ExceptionLines()
     {
-        lock (Host.LogLines) return Host.LogLines.Where(l => l.Exception is not null).ToList();
+        return Host.LogLines.Where(l => l.Exception is not null).ToList();
     }
 
     /// <summary>Creates the callback registry and its dispatcher (as the game's first registration does).</summary>
